@@ -1,0 +1,6 @@
+namespace Soundboard.ContentServer;
+
+public static class Program
+{
+    public static int Main() => 0;
+}

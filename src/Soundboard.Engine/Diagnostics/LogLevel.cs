@@ -1,0 +1,8 @@
+namespace Soundboard.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace Soundboard.Engine.Platform;
+
+public enum RuntimePlatform
+{
+    LinuxDesktop,
+    WindowsDesktop,
+    MacDesktop,
+    Android,
+    IPhone,
+}

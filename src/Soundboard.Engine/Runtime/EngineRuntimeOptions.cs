@@ -1,0 +1,10 @@
+using Soundboard.Engine.Platform;
+
+namespace Soundboard.Engine.Runtime;
+
+public sealed record EngineRuntimeOptions(
+    PlatformInfo Platform,
+    DataFolder Data,
+    IPreferences Preferences,
+    IUrlOpener UrlOpener,
+    int? RandomSeed = null);
