@@ -22,12 +22,13 @@ public sealed class SwitchIfEmptyObservable<T> : ObservableBase<T>
 
     protected override IDisposable SubscribeCore(IObserver<T> observer)
     {
-        // Composite rather than serial: a source that completes during Subscribe must not have
-        // its fallback subscription replaced by the source subscription that returns afterwards.
-        var subscriptions = new CompositeDisposable(2);
+        // Two slots rather than one serial slot: a source that completes during Subscribe must not
+        // have its fallback subscription replaced by the source subscription returned afterwards.
+        var sourceSubscription = new SingleAssignmentDisposable();
+        var fallbackSubscription = new SingleAssignmentDisposable();
         var finished = false;
 
-        var sourceSubscription = source.Subscribe(
+        sourceSubscription.Disposable = source.Subscribe(
             value =>
             {
                 if (finished)
@@ -58,6 +59,7 @@ public sealed class SwitchIfEmptyObservable<T> : ObservableBase<T>
                 }
 
                 finished = true;
+                sourceSubscription.Dispose();
                 if (hasValue)
                 {
                     return;
@@ -74,10 +76,9 @@ public sealed class SwitchIfEmptyObservable<T> : ObservableBase<T>
                     return;
                 }
 
-                subscriptions.Add(fallback.Subscribe(observer));
+                fallbackSubscription.Disposable = fallback.Subscribe(observer);
             });
 
-        subscriptions.Add(sourceSubscription);
-        return subscriptions;
+        return new CompositeDisposable(sourceSubscription, fallbackSubscription);
     }
 }
