@@ -34,30 +34,35 @@ public sealed class FirebaseInitializationModule
         var readiness = initializationSubject;
         if (platform.IsAndroid && !platform.IsEditor)
         {
-            _ = CheckDependenciesAsync(readiness);
+            CheckDependencies(readiness);
             return;
         }
 
         readiness.Open();
     }
 
-    private async Task CheckDependenciesAsync(ReadinessGate readiness)
-    {
-        try
-        {
-            var status = await sdk.CheckAndFixDependenciesAsync().ConfigureAwait(false);
-            if (status == AnalyticsDependencyStatus.Available)
+    private void CheckDependencies(ReadinessGate readiness) =>
+        // Continued on whichever thread completes the check, as the SDK reports it.
+        sdk.CheckAndFixDependenciesAsync().ContinueWith(
+            check =>
             {
-                readiness.Open();
-                return;
-            }
+                if (!check.IsCompletedSuccessfully)
+                {
+                    Log.Exception(check.Exception?.GetBaseException() ?? new TaskCanceledException(check), "Firebase dependency check failed");
+                    return;
+                }
 
-            // Readiness never comes in this run: analytics calls stay queued and the app goes on without them.
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, "Firebase dependency check failed");
-        }
-    }
+                var status = check.GetAwaiter().GetResult();
+                if (status == AnalyticsDependencyStatus.Available)
+                {
+                    readiness.Open();
+                    return;
+                }
+
+                // Readiness never comes in this run: analytics calls stay queued and the app goes on without them.
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
 }
