@@ -41,28 +41,43 @@ public sealed class FirebaseInitializationModule
         readiness.Open();
     }
 
-    private void CheckDependencies(ReadinessGate readiness) =>
+    private void CheckDependencies(ReadinessGate readiness)
+    {
+        Task<AnalyticsDependencyStatus> check;
+        try
+        {
+            check = sdk.CheckAndFixDependenciesAsync();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Firebase dependency check failed");
+            return;
+        }
+
         // Continued on whichever thread completes the check, as the SDK reports it.
-        sdk.CheckAndFixDependenciesAsync().ContinueWith(
-            check =>
-            {
-                if (!check.IsCompletedSuccessfully)
-                {
-                    Log.Exception(check.Exception?.GetBaseException() ?? new TaskCanceledException(check), "Firebase dependency check failed");
-                    return;
-                }
-
-                var status = check.GetAwaiter().GetResult();
-                if (status == AnalyticsDependencyStatus.Available)
-                {
-                    readiness.Open();
-                    return;
-                }
-
-                // Readiness never comes in this run: analytics calls stay queued and the app goes on without them.
-                Log.Error(string.Format(CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
-            },
+        check.ContinueWith(
+            completed => OnChecked(completed, readiness),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
+    }
+
+    private static void OnChecked(Task<AnalyticsDependencyStatus> check, ReadinessGate readiness)
+    {
+        if (!check.IsCompletedSuccessfully)
+        {
+            Log.Exception(check.Exception?.GetBaseException() ?? new TaskCanceledException(check), "Firebase dependency check failed");
+            return;
+        }
+
+        var status = check.GetAwaiter().GetResult();
+        if (status == AnalyticsDependencyStatus.Available)
+        {
+            readiness.Open();
+            return;
+        }
+
+        // Readiness never comes in this run: analytics calls stay queued and the app goes on without them.
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
+    }
 }
