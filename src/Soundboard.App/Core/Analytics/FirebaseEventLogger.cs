@@ -29,8 +29,8 @@ public sealed class FirebaseEventLogger : EventLogger
 
     public void LogEvent(string eventName, IReadOnlyDictionary<object, object> properties)
     {
-        // Copied now: a queued event may be sent from the readiness thread, and what was
-        // logged is what the caller passed at the time of the call.
+        // Copied now: a queued event may be sent later from the readiness thread, and what is
+        // sent must be what the caller passed at the time of the call.
         var entries = properties.ToArray();
         WhenReady(() => SendEvent(eventName, entries));
     }
