@@ -1,6 +1,11 @@
+using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Scenes;
 using Soundboard.Engine.Time;
+using Soundboard.Engine.UI;
 
 namespace Soundboard.Engine.Runtime;
 
@@ -8,9 +13,12 @@ namespace Soundboard.Engine.Runtime;
 /// Everything one run of the engine owns. The host builds it at boot and makes it current;
 /// code above the engine reaches the platform through it and never knows which host runs it.
 /// </summary>
-public sealed partial class EngineRuntime
+public sealed class EngineRuntime
 {
     private static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
+
+    private readonly List<Exception> unhandled = [];
+    private readonly SceneRenderer sceneRenderer = new();
 
     public EngineRuntime(EngineRuntimeOptions options)
     {
@@ -18,8 +26,16 @@ public sealed partial class EngineRuntime
         Data = options.Data;
         Preferences = options.Preferences;
         UrlOpener = options.UrlOpener;
+        Graphics = options.Graphics;
+        Audio = options.Audio;
+        Resources = options.Resources ?? new PackagedResources(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Random = new EngineRandom(options.RandomSeed);
         Scheduler = new MainThreadScheduler(Clock);
+        Background = new BackgroundWork(Scheduler);
+        Components = new ComponentSystem(ReportError);
+        Frames = new FrameEvents(ReportError);
+        Scenes = new SceneManager(ReportError);
+        Input = new PointerInput(Scenes, ReportError);
     }
 
     /// <summary>The runtime of the run in progress; fails outside a run.</summary>
@@ -31,6 +47,8 @@ public sealed partial class EngineRuntime
     public GameClock Clock { get; } = new();
 
     public MainThreadScheduler Scheduler { get; }
+
+    public BackgroundWork Background { get; }
 
     public EngineLog Log { get; } = new();
 
@@ -48,12 +66,89 @@ public sealed partial class EngineRuntime
 
     public ApplicationEvents Application { get; } = new();
 
+    public ComponentSystem Components { get; }
+
+    public FrameEvents Frames { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PointerInput Input { get; }
+
+    public PackagedResources Resources { get; }
+
+    public IGraphicsDevice Graphics { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public FontLibrary Fonts { get; } = new();
+
+    /// <summary>Errors that reached the frame loop without a handler (logged; the loop goes on).</summary>
+    public IReadOnlyList<Exception> UnhandledErrors
+    {
+        get
+        {
+            lock (unhandled)
+            {
+                return unhandled.ToArray();
+            }
+        }
+    }
+
     /// <summary>Makes this runtime current for the calling flow; disposing restores the previous one.</summary>
     public IDisposable MakeCurrent()
     {
         var previous = CurrentRuntime.Value;
         CurrentRuntime.Value = this;
         return new Restore(previous);
+    }
+
+    /// <summary>
+    /// One frame: time moves, input is delivered, queued and due work runs, scene loads and unloads
+    /// complete, components start and update, then the per-frame callbacks run.
+    /// </summary>
+    public void RunFrame(TimeSpan delta)
+    {
+        Clock.Advance(delta);
+        Input.Process();
+        RunScheduler();
+        Scenes.ProcessPending();
+        Components.Tick();
+        Frames.Raise();
+        Audio.Update();
+    }
+
+    public void Render(IRenderer renderer) => sceneRenderer.Render(Scenes, renderer);
+
+    public void ClearUnhandledErrors()
+    {
+        lock (unhandled)
+        {
+            unhandled.Clear();
+        }
+    }
+
+    internal void ReportError(Exception exception, string context)
+    {
+        lock (unhandled)
+        {
+            unhandled.Add(exception);
+        }
+
+        Log.Error($"Unhandled error in {context}: {exception}");
+    }
+
+    private void RunScheduler()
+    {
+        try
+        {
+            Scheduler.RunDue();
+        }
+        catch (Exception ex)
+        {
+            // An error thrown by queued work (an Rx subscriber without an error handler) must not stop the loop.
+            ReportError(ex, "scheduled work");
+            RunScheduler();
+        }
     }
 
     private sealed class Restore(EngineRuntime? previous) : IDisposable

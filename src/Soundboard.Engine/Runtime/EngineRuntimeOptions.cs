@@ -1,4 +1,7 @@
+using Soundboard.Engine.Audio;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Rendering.Headless;
 
 namespace Soundboard.Engine.Runtime;
 
@@ -7,4 +10,11 @@ public sealed record EngineRuntimeOptions(
     DataFolder Data,
     IPreferences Preferences,
     IUrlOpener UrlOpener,
-    int? RandomSeed = null);
+    int? RandomSeed = null)
+{
+    public PackagedResources? Resources { get; init; }
+
+    public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
+
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+}

@@ -1,0 +1,24 @@
+using Soundboard.Engine.Platform;
+
+namespace Soundboard.Engine.Hosting;
+
+public sealed record HeadlessHostOptions
+{
+    public required string DataPath { get; init; }
+
+    public string? ResourcesPath { get; init; }
+
+    public PlatformInfo Platform { get; init; } = new(RuntimePlatform.LinuxDesktop, IsDebugBuild: false);
+
+    public int? RandomSeed { get; init; } = 1234;
+
+    /// <summary>Use a store in memory instead of the preferences file in the data folder.</summary>
+    public bool InMemoryPreferences { get; init; }
+
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Throw from <see cref="HeadlessHost.Step"/> when an error reaches the loop without a handler.</summary>
+    public bool FailOnUnhandledErrors { get; init; } = true;
+
+    public bool LogToConsole { get; init; }
+}

@@ -1,0 +1,20 @@
+namespace Soundboard.Engine.Rendering.Headless;
+
+public sealed class HeadlessGraphicsDevice : IGraphicsDevice
+{
+    public int TexturesCreated { get; private set; }
+
+    public Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels)
+    {
+        var bytesPerPixel = format == TextureFormat.Rgba4444 ? 2 : 4;
+        if (pixels.Length < width * height * bytesPerPixel)
+        {
+            throw new ArgumentException("The pixel data is shorter than the texture.", nameof(pixels));
+        }
+
+        TexturesCreated++;
+        return new HeadlessTexture(width, height, format);
+    }
+
+    public Font LoadFont(byte[] ttf, int baseSize, ReadOnlySpan<int> codepoints) => HeadlessFont.Instance;
+}

@@ -1,0 +1,87 @@
+using System.Reactive;
+using System.Reactive.Subjects;
+using Soundboard.Engine.Input;
+using Soundboard.Engine.Scenes;
+
+namespace Soundboard.Engine.UI;
+
+/// <summary>A clickable control. Clicks and pointer presses arrive as streams on the main thread.</summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private readonly Subject<Unit> clicks = new();
+    private readonly Subject<Unit> downs = new();
+    private readonly Subject<Unit> ups = new();
+
+    /// <summary>A button that is not interactable ignores the pointer (its graphic still blocks it).</summary>
+    public bool Interactable { get; set; } = true;
+
+    public bool IsPressed { get; private set; }
+
+    public IObservable<Unit> OnClick => clicks;
+
+    public IObservable<Unit> OnPointerDownAsObservable => downs;
+
+    public IObservable<Unit> OnPointerUpAsObservable => ups;
+
+    /// <summary>Interactable itself and under no canvas group that forbids interaction.</summary>
+    public bool IsInteractable()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        for (var node = SceneObject; node is not null; node = node.Parent)
+        {
+            var group = node.GetComponent<CanvasGroup>();
+            if (group is { IsActiveAndEnabled: true, Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Raises a click as if the user had tapped; ignored when not interactable.</summary>
+    public void Click()
+    {
+        if (IsInteractable())
+        {
+            clicks.OnNext(Unit.Default);
+        }
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
+    {
+        if (!IsInteractable())
+        {
+            return;
+        }
+
+        IsPressed = true;
+        downs.OnNext(Unit.Default);
+    }
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent pointer)
+    {
+        if (!IsPressed)
+        {
+            return;
+        }
+
+        IsPressed = false;
+        ups.OnNext(Unit.Default);
+    }
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
+
+    protected override void OnDisable() => IsPressed = false;
+
+    protected override void OnDestroy()
+    {
+        clicks.OnCompleted();
+        downs.OnCompleted();
+        ups.OnCompleted();
+    }
+}
