@@ -62,7 +62,9 @@ public sealed class FrameObservableTests
         int? deliveredOn = null;
         var task = Task.Run(() => 42);
         task.ToObservable().ObserveOnMainThread().Subscribe(_ => deliveredOn = Environment.CurrentManagedThreadId);
-        ((IAsyncResult)task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(10));
+        // The hop is queued by the task's continuation on a pool thread: wait for it to arrive.
+        Assert.True(SpinWait.SpinUntil(() => t.Runtime.Scheduler.PendingCount > 0, TimeSpan.FromSeconds(10)));
+        Assert.Null(deliveredOn);
 
         t.Step();
 
