@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
@@ -94,12 +95,9 @@ public static class Ui
     public static Button AddButton(SceneObject node)
     {
         var button = node.AddComponent<Button>();
-        PressFeedback?.Invoke(node);
+        node.AddComponent<ButtonClickFeedback>();
         return button;
     }
-
-    /// <summary>Adds the press feedback to a new button; set by the sound-effects module.</summary>
-    public static Action<SceneObject>? PressFeedback { get; set; }
 
     public static Color Shade(Color color) => new(color.R * 0.78f, color.G * 0.72f, color.B * 0.72f, color.A);
 }
