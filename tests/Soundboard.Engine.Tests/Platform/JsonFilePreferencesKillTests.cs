@@ -50,7 +50,7 @@ public sealed class JsonFilePreferencesKillTests
             thread.Join();
         }
 
-        Assert.Empty(failures);
+        Assert.True(failures.IsEmpty, string.Join("\n", failures));
     }
 
     private static void RunChain(string worker, Random random)
