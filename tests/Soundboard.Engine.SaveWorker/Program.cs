@@ -8,8 +8,8 @@ namespace Soundboard.Engine.SaveWorker;
 /// </summary>
 public static class Program
 {
-    public const string CounterKey = "counter";
-    public const string PayloadKey = "payload";
+    private const string CounterKey = "counter";
+    private const string PayloadKey = "payload";
 
     public static int Main(string[] args)
     {

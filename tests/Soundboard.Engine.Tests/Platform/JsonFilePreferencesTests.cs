@@ -192,7 +192,8 @@ public sealed class JsonFilePreferencesTests : IDisposable
 
         var store = new JsonFilePreferences(path);
 
-        Assert.True("canción" == store.GetString("k"), kind);
+        var read = store.GetString("k");
+        Assert.True(read == "canción", $"{kind}: read \"{read}\"");
         Assert.Empty(log.Problems());
         Assert.Equal(["preferences.json"], folder.Files());
     }
