@@ -17,7 +17,9 @@ public sealed class AudioBytesMapper : BytesToAssetMapper<AudioClip>
     internal static AudioClip Decode(byte[] bytes)
     {
         var decoded = Mp3Decoder.Decode(ClipName, bytes);
-        var length = GetSampleLength(decoded.Duration.TotalSeconds, decoded.Frequency, decoded.Channels);
+        // The duration as the decoder counts it, in frames over the rate (a TimeSpan would round it to ticks).
+        var duration = (double)decoded.SampleFrames / decoded.Frequency;
+        var length = GetSampleLength(duration, decoded.Frequency, decoded.Channels);
         var samples = decoded.Samples;
         if (samples.Length != length)
         {

@@ -42,7 +42,8 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
 
     internal int PendingWrites => pendingWrites.Count;
 
-    public IObservable<T> GetAsset(string path) => retrievingAssets.Join(path, () => Retrieve(path));
+    public IObservable<T> GetAsset(string path) =>
+        AssetPath.IsSafe(path) ? retrievingAssets.Join(path, () => Retrieve(path)) : Refuse(path);
 
     /// <summary>The cache file of <paramref name="finalPath"/> (a path with its extension); fails for a path that would leave the cache folder.</summary>
     public string GetCachePath(string finalPath) =>
@@ -93,14 +94,20 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
         published.Connect();
     }
 
+    private static IObservable<T> Refuse(string path) =>
+        Observable.Defer(() =>
+        {
+            Log.Error("Refusing asset path " + path + ": it is not a safe relative path.");
+            return Observable.Empty<T>();
+        });
+
     private IObservable<T> Retrieve(string path)
     {
         var finalPath = path + "." + extension;
         var cachePath = AssetPath.ResolveInside(CacheBasePath, finalPath);
         if (cachePath is null)
         {
-            Log.Error("Refusing asset path " + path + ": it is not a safe relative path.");
-            return Observable.Empty<T>();
+            return Refuse(path);
         }
 
         var bytes = File.Exists(cachePath)
