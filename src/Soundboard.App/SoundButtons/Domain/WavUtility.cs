@@ -36,7 +36,7 @@ public static class WavUtility
         BinaryPrimitives.WriteInt32LittleEndian(span[16..20], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..22], 1);
         BinaryPrimitives.WriteInt16LittleEndian(span[22..24], (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..28], rate * channels * BlockSize_16Bit);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..28], rate);
         BinaryPrimitives.WriteInt32LittleEndian(span[28..32], rate * channels * BlockSize_16Bit);
         BinaryPrimitives.WriteInt16LittleEndian(span[32..34], (short)(channels * BlockSize_16Bit));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..36], 16);
