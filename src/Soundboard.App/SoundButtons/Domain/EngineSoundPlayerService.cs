@@ -81,8 +81,10 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
             lastObserver = observer;
             previous.OnCompleted();
 
-            var chain = new SerialDisposable();
-            chain.Disposable = soundsService.GetById(soundId)
+            // Two slots: the lookup may deliver the clip before its own subscription is handed back.
+            var lookup = new SingleAssignmentDisposable();
+            var playing = new SingleAssignmentDisposable();
+            lookup.Disposable = soundsService.GetById(soundId)
                 .SelectMany(button => retrieveRemoteAsset.Execute(button.GetSoundPath()).DefaultIfEmpty())
                 .Take(1)
                 .Subscribe(
@@ -95,13 +97,15 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
                             return;
                         }
 
-                        chain.Disposable = OnAudioLoaded(clip, observer, soundId);
+                        playing.Disposable = OnAudioLoaded(clip, observer, soundId);
                     },
                     observer.OnError);
+
             // However the play ends (finished, released, failed), it stops the player if it still owns it.
             return Disposable.Create(() =>
             {
-                chain.Dispose();
+                lookup.Dispose();
+                playing.Dispose();
                 StopIfCurrent(play);
             });
         });
