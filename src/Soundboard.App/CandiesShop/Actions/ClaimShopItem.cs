@@ -38,7 +38,7 @@ public sealed class ClaimShopItem
             var link = LinkForPlatform(reward);
             if (!RewardLink.IsOpenable(link))
             {
-                Log.Warning($"Reward \"{rewardId}\" has a link that is not an absolute http or https address; not opened: {link}");
+                Log.Warning($"Reward {LogText.Quote(rewardId)} has a link that is not an absolute http or https address; not opened: {LogText.Quote(link)}");
                 return Observable.Empty<Unit>();
             }
 
@@ -52,7 +52,7 @@ public sealed class ClaimShopItem
     {
         if (!RewardLink.IsOpenable(link))
         {
-            Log.Warning($"Not an absolute http or https address; not opened: {link}");
+            Log.Warning($"Not an absolute http or https address; not opened: {LogText.Quote(link)}");
             return;
         }
 

@@ -20,7 +20,7 @@ public static class RewardImagePath
             return new Maybe<string>(reward.GetImagePath());
         }
 
-        Log.Warning($"Reward id \"{reward.Id}\" is not a safe asset name; the reward is shown without a picture.");
+        Log.Warning($"Reward id {LogText.Quote(reward.Id)} is not a safe asset name; the reward is shown without a picture.");
         return Maybe<string>.Nothing();
     }
 

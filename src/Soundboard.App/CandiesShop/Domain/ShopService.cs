@@ -57,7 +57,7 @@ public sealed class ShopService
                 }
             }
 
-            throw new KeyNotFoundException($"No reward with id \"{rewardId}\" in the shop.");
+            throw new KeyNotFoundException($"No reward with id {LogText.Quote(rewardId)} in the shop.");
         });
 
     private IReadOnlyList<RewardItem> WithUserState(IReadOnlyList<RewardItem> rewards) =>

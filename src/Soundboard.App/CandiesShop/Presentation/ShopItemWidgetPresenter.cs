@@ -44,7 +44,7 @@ public sealed class ShopItemWidgetPresenter : IDisposable
 
     public void Present(string rewardId) =>
         // Not kept: it ends by itself after its one value.
-        getRewardInfo.Execute(rewardId).Subscribe(view.Show, error => Log.Exception(error, $"Showing reward \"{rewardId}\" failed"));
+        getRewardInfo.Execute(rewardId).Subscribe(view.Show, error => Log.Exception(error, $"Showing reward {LogText.Quote(rewardId)} failed"));
 
     public void OnPurchase(RewardItem rewardItem)
     {
@@ -54,7 +54,7 @@ public sealed class ShopItemWidgetPresenter : IDisposable
         }
 
         purchaseShopItem.Execute(id)
-            .Subscribe(result => HandlePurchaseResult(result, rewardItem), error => Log.Exception(error, $"Purchase of reward \"{id}\" failed"))
+            .Subscribe(result => HandlePurchaseResult(result, rewardItem), error => Log.Exception(error, $"Purchase of reward {LogText.Quote(id)} failed"))
             .AddTo(disposer);
     }
 
@@ -66,7 +66,7 @@ public sealed class ShopItemWidgetPresenter : IDisposable
         }
 
         claimShopItem.Execute(id)
-            .Subscribe(_ => { }, error => Log.Exception(error, $"Claim of reward \"{id}\" failed"))
+            .Subscribe(_ => { }, error => Log.Exception(error, $"Claim of reward {LogText.Quote(id)} failed"))
             .AddTo(disposer);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
@@ -49,7 +50,7 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
         if (reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Damaged \"{KEY}\" read as no cooldowns; it is rewritten at the next cooldown: {text}");
+            Log.Error($"Damaged \"{KEY}\" read as no cooldowns; it is rewritten at the next cooldown: {LogText.Quote(text)}");
         }
 
         return [];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Soundboard.App.CandiesShop.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
@@ -49,7 +50,7 @@ internal sealed class PrefsRewardIdList
         if (reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Damaged \"{key}\" read as empty; it is rewritten at the next change: {text}");
+            Log.Error($"Damaged \"{key}\" read as empty; it is rewritten at the next change: {LogText.Quote(text)}");
         }
 
         return [];

@@ -1,4 +1,5 @@
 using System.Reactive.Linq;
+using Soundboard.App.CandiesShop.Actions;
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
@@ -75,6 +76,40 @@ public class CandiesCounterWidgetPresenterTests
 
         Assert.Equal([0L, 199, 398, 597], candies.ToCounter.Select(e => e.AtMs));
         Assert.Equal([199L, 398, 597, 796], candies.Counter.Increments);
+    }
+
+    [Fact]
+    public void OnTheEngineScheduler_SteppedFrameByFrame_FiveCandiesFlyAndLandWithinTheirFrames()
+    {
+        using var run = new ShopTestRun();
+        var candies = new CandyFixture(firstAmount: 5);
+        var frame = TimeSpan.FromSeconds(1 / 60.0);
+        var landings = new List<TimeSpan>();
+        var counter = new FakeCounterWidget(candies.Scheduler);
+        using var presenter = new CandiesCounterWidgetPresenter(
+            new LandingCounter(counter, () => landings.Add(run.Runtime.Clock.Time)),
+            candies.Broker,
+            new GetCandiesStock(candies.Stock),
+            candies.Accredit,
+            run.Runtime.Scheduler);
+        var flights = new List<TimeSpan>();
+        using var _ = candies.Broker.Receive<RequestFlyingRewardsToPositionEvent>().Subscribe(__ => flights.Add(run.Runtime.Clock.Time));
+
+        candies.Broker.Publish(new SoundFinishedPlayingEvent(4));
+        for (var i = 0; i < 120; i++)
+        {
+            run.Runtime.RunFrame(frame);
+        }
+
+        // Each due time is met on the first frame at or after it: never early, at most one frame late.
+        var interval = TimeSpan.FromMilliseconds(159);
+        Assert.Equal(5, flights.Count);
+        Assert.Equal(5, landings.Count);
+        Assert.Equal(frame, flights[0]);
+        Assert.All(flights.Zip(flights.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, interval - frame, interval + frame));
+        Assert.All(flights.Select((start, k) => (start, k)), f => Assert.InRange(f.start - flights[0], (interval * f.k) - TimeSpan.FromTicks(1), (interval * f.k) + frame));
+        Assert.All(landings.Zip(flights), pair => Assert.InRange(pair.First - pair.Second, interval - frame, interval + frame));
+        Assert.Empty(run.Runtime.UnhandledErrors);
     }
 
     [Fact]
@@ -162,5 +197,18 @@ public class CandiesCounterWidgetPresenterTests
         candies.Broker.Publish(requests[0]);
 
         Assert.Equal(requests, widget.Flights);
+    }
+
+    private sealed class LandingCounter(CandiesCounterWidget inner, Action landed) : CandiesCounterWidget
+    {
+        public void Increment()
+        {
+            landed();
+            inner.Increment();
+        }
+
+        public void Show(int amount, bool showFeedback) => inner.Show(amount, showFeedback);
+
+        public System.Numerics.Vector3 GetTransformPosition() => inner.GetTransformPosition();
     }
 }

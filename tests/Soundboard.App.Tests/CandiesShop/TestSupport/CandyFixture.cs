@@ -11,7 +11,7 @@ using Soundboard.Engine.Platform;
 namespace Soundboard.App.Tests.CandiesShop.TestSupport;
 
 /// <summary>The candy chain on virtual time: stock, cooldowns, the counter and its bus, with a chosen first candy amount.</summary>
-internal sealed class CandyFixture : IDisposable
+internal sealed class CandyFixture
 {
     public CandyFixture(int firstAmount = 5)
     {
@@ -48,8 +48,8 @@ internal sealed class CandyFixture : IDisposable
 
     public long NowMs => Scheduler.Clock / TimeSpan.TicksPerMillisecond;
 
-    public CandiesCounterWidgetPresenter NewCounterPresenter() =>
-        new(Counter, Broker, new GetCandiesStock(Stock), Accredit, Scheduler);
+    public CandiesCounterWidgetPresenter NewCounterPresenter(IScheduler? scheduler = null) =>
+        new(Counter, Broker, new GetCandiesStock(Stock), Accredit, scheduler ?? Scheduler);
 
     public CandyRewardIndicatorWidgetPresenter NewIndicatorPresenter(FakeIndicatorWidget view) =>
         new(view, Broker, HasReward, Scheduler);
@@ -60,10 +60,6 @@ internal sealed class CandyFixture : IDisposable
         Scheduler.ScheduleAbsolute(atMs * TimeSpan.TicksPerMillisecond, () => Broker.Publish(message));
 
     public void RunTo(long atMs) => Scheduler.AdvanceTo(atMs * TimeSpan.TicksPerMillisecond);
-
-    public void Dispose()
-    {
-    }
 
     // The engine's shared generator, seeded so that the first sound reward is the amount a test needs.
     private static EngineRandom RandomDrawingFirst(int amount)
