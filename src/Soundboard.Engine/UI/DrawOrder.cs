@@ -12,9 +12,11 @@ public sealed class DrawOrder
     {
         keyed.Clear();
         Add(scenes.Persistent);
-        foreach (var scene in scenes.LoadedScenes)
+        // Indexed: a foreach over the read-only list would box its enumerator on every frame.
+        var loaded = scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            Add(scene);
+            Add(loaded[i]);
         }
 
         keyed.Sort(static (a, b) =>
