@@ -156,7 +156,7 @@ public sealed class Text : Graphic
         while (true)
         {
             BreakLines(usedFont, appliedSize, size.X);
-            var fits = usedFont.LineHeight(appliedSize) * lines.Count <= size.Y + 0.5f && lineWidths.All(w => w <= size.X + 0.5f);
+            var fits = usedFont.LineHeight(appliedSize) * lines.Count <= size.Y + 0.5f && LinesFit(size.X + 0.5f);
             if (fits || MinFontSize <= 0 || appliedSize <= MinFontSize)
             {
                 return;
@@ -164,6 +164,20 @@ public sealed class Text : Graphic
 
             appliedSize = MathF.Max(MinFontSize, appliedSize - 1);
         }
+    }
+
+    // A loop, not a lambda: a closure over the size would be allocated on every draw, laid out or not.
+    private bool LinesFit(float maxWidth)
+    {
+        for (var i = 0; i < lineWidths.Count; i++)
+        {
+            if (lineWidths[i] > maxWidth)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void BreakLines(Font usedFont, float size, float maxWidth)
