@@ -85,6 +85,10 @@ public sealed class Slider : Component
 
     protected override void Awake() => SyncPointerArea();
 
+    protected override void OnEnable() => SyncPointerArea();
+
+    protected override void OnDisable() => SyncPointerArea();
+
     protected override void OnDestroy() => valueChanged.OnCompleted();
 
     private void SetValue(float newValue, bool notify)
@@ -131,7 +135,7 @@ public sealed class Slider : Component
 
         if (pointerArea is not null)
         {
-            pointerArea.Enabled = interactable;
+            pointerArea.Enabled = interactable && Enabled;
         }
     }
 

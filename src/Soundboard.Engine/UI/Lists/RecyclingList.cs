@@ -53,6 +53,7 @@ public sealed class RecyclingList : Component
 
     public int Columns { get => columns; set => SetGeometry(ref columns, Math.Max(1, value)); }
 
+    /// <summary>Every item is sized to it, whatever size its template gives it.</summary>
     public Vector2 CellSize { get => cellSize; set => SetGeometry(ref cellSize, value); }
 
     /// <summary>Gaps between columns (x) and rows (y).</summary>
@@ -196,7 +197,9 @@ public sealed class RecyclingList : Component
             return;
         }
 
+        // A resized viewport resizes the content too: the grid is centred again and the window resized.
         var viewport = view.Viewport.Size;
+        geometryDirty |= viewport != laidOutViewport;
         if (geometryDirty)
         {
             var height = ContentHeight;

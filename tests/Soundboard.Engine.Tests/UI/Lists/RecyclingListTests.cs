@@ -155,6 +155,19 @@ public sealed class RecyclingListTests
         Assert.Equal(before, Enumerable.Range(0, 40).Select(fixture.List.GetItem));
     }
 
+    [Fact]
+    public void ResizingTheViewport_RecentresTheGridAndResizesTheWindow()
+    {
+        using var fixture = new ListFixture(40, 3, 1);
+
+        fixture.View.SceneObject.Transform.SizeDelta = new Vector2(500, 900);
+        fixture.Ui.Step();
+
+        Assert.Equal(27, fixture.List.CreatedItems.Count);
+        Assert.Equal(new Rect(5, 20, Cell, Cell), fixture.List.GetItem(0)!.Transform.WorldRect);
+        fixture.AssertShowsEveryVisibleRecord();
+    }
+
     [Theory]
     [InlineData(3, 0, 25, 20)]
     [InlineData(3, 1, 195, 20)]
@@ -299,7 +312,7 @@ public sealed class RecyclingListTests
             for (var index = 0; index < List.Count; index++)
             {
                 var top = 20 + (index / List.Columns * Pitch);
-                if (top >= offset + ViewportHeight || top + Cell <= offset)
+                if (top >= offset + View.ViewportHeight || top + Cell <= offset)
                 {
                     continue;
                 }
