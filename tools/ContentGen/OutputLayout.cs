@@ -28,6 +28,21 @@ internal sealed class OutputLayout
     public void CopyToPackaged(string assetPath, string extension) =>
         File.Copy(Served(assetPath, extension), Packaged(assetPath, extension), overwrite: true);
 
+    /// <summary>Writes a picture to the served tree and, when asked, to the packaged resources too.</summary>
+    public void WritePicture(string assetPath, Drawing.Canvas canvas, bool packaged = false)
+    {
+        File.WriteAllBytes(Served(assetPath, "png"), Drawing.PngEncoder.Encode(canvas));
+        if (packaged)
+        {
+            CopyToPackaged(assetPath, "png");
+        }
+    }
+
+    /// <summary>Writes a file that only the app carries (interface art and sounds, fonts).</summary>
+    public void WritePackagedOnly(string relativePath, byte[] bytes) => File.WriteAllBytes(Prepared(Path.Combine(ResourcesRoot, relativePath)), bytes);
+
+    public void WriteServedOnly(string relativePath, byte[] bytes) => File.WriteAllBytes(Prepared(Path.Combine(ContentRoot, relativePath)), bytes);
+
     public string WorkFolder(string name) => Directory.CreateDirectory(Path.Combine(Scratch, name)).FullName;
 
     private static string Prepared(string file)

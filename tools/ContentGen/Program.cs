@@ -6,10 +6,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var repository = args.Length > 0 ? Path.GetFullPath(args[0]) : FindRepository();
+        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var repository = positional.Length > 0 ? Path.GetFullPath(positional[0]) : FindRepository();
         var layout = new OutputLayout(repository);
-        Console.WriteLine("Sounds:");
-        CharacterSounds.Generate(layout);
+        var sheet = new ContactSheet();
+        if (!args.Contains("--no-sounds"))
+        {
+            Console.WriteLine("Sounds:");
+            CharacterSounds.Generate(layout);
+        }
+
+        Console.WriteLine("Pictures:");
+        ButtonPictures.Generate(layout, sheet);
+        PopitExpressions.Generate(layout, sheet);
+        sheet.Save(Path.Combine(repository, "tools", "ContentGen", "contact-sheet.png"));
         return 0;
     }
 

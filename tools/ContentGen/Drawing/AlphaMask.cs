@@ -22,38 +22,53 @@ internal sealed class AlphaMask
         set => values[(y * Width) + x] = value;
     }
 
+    /// <summary>The coverage of everything drawn on a canvas.</summary>
+    public static AlphaMask Of(Canvas canvas)
+    {
+        var mask = new AlphaMask(canvas.Width, canvas.Height);
+        var pixels = canvas.Pixels;
+        for (var i = 0; i < canvas.Width * canvas.Height; i++)
+        {
+            mask.values[i] = pixels[(i * 4) + 3];
+        }
+
+        return mask;
+    }
+
     /// <summary>A larger mask with the shape grown by <paramref name="radius"/> pixels on every side (for outlines).</summary>
     public AlphaMask Dilated(int radius)
     {
         var result = new AlphaMask(Width + (2 * radius), Height + (2 * radius));
-        for (var y = 0; y < result.Height; y++)
+        var kernel = new List<(int Dx, int Dy, float Reach)>();
+        for (var dy = -radius; dy <= radius; dy++)
         {
-            for (var x = 0; x < result.Width; x++)
+            for (var dx = -radius; dx <= radius; dx++)
             {
-                var best = 0f;
-                for (var dy = -radius; dy <= radius && best < 1; dy++)
+                // Soft disc edge keeps the grown outline antialiased.
+                var reach = Math.Clamp(radius + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0, 1);
+                if (reach > 0)
                 {
-                    var sy = y - radius + dy;
-                    if (sy < 0 || sy >= Height)
-                    {
-                        continue;
-                    }
+                    kernel.Add((dx, dy, reach));
+                }
+            }
+        }
 
-                    for (var dx = -radius; dx <= radius; dx++)
-                    {
-                        var sx = x - radius + dx;
-                        if (sx < 0 || sx >= Width)
-                        {
-                            continue;
-                        }
-
-                        // Soft disc edge keeps the grown outline antialiased.
-                        var reach = Math.Clamp(radius + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0, 1);
-                        best = MathF.Max(best, this[sx, sy] * reach);
-                    }
+        // Spread each covered pixel over the disc; text and faces cover little, so this is quick.
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var a = this[x, y];
+                if (a <= 0.002f)
+                {
+                    continue;
                 }
 
-                result[x, y] = best;
+                foreach (var (dx, dy, reach) in kernel)
+                {
+                    var index = ((y + radius + dy) * result.Width) + x + radius + dx;
+                    result.values[index] = MathF.Max(result.values[index], a * reach);
+                }
             }
         }
 

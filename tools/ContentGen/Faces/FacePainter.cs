@@ -44,6 +44,17 @@ internal static partial class FacePainter
         }
     }
 
+    /// <summary>Just the face (eyes, mouth and front extras) on whatever is already drawn, e.g. a pop-it.</summary>
+    public static void PaintFace(Canvas canvas, FaceFrame frame, Character character)
+    {
+        PaintEyes(canvas, character.Eyes, frame, character.Colour);
+        PaintMouth(canvas, character.Mouth, frame, character.Colour);
+        foreach (var extra in character.Extras.Where(e => !BehindHead.Contains(e)))
+        {
+            PaintExtra(canvas, extra, frame, character);
+        }
+    }
+
     /// <summary>A filled part with the thinner outline of face parts.</summary>
     private static void Part(Canvas canvas, Shape shape, Paint fill, float outline = PartOutline) =>
         canvas.Outlined(shape, fill, outline);
@@ -64,7 +75,7 @@ internal static partial class FacePainter
         }
     }
 
-    private static void ShadedPart(Canvas canvas, Shape shape, Rgba colour, float outline = PartOutline, float shine = 0.45f)
+    public static void ShadedPart(Canvas canvas, Shape shape, Rgba colour, float outline = PartOutline, float shine = 0.45f)
     {
         canvas.Fill(shape.Grow(outline), Rgba.Ink);
         Shade(canvas, shape, colour, shine);
