@@ -2,24 +2,89 @@ using Soundboard.ContentGen.Content;
 
 namespace Soundboard.ContentGen;
 
+/// <summary>
+/// Rebuilds content/ and the packaged resources. Usage:
+/// Soundboard.ContentGen [REPOSITORY] [--only PART[,PART...]] (parts: sounds, ui-sounds, buttons, popits, rewards, ui, font, catalogs).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault()?.Split(',').ToHashSet();
+        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && (only is null || !a.Contains(',') && !only.Contains(a))).ToArray();
         var repository = positional.Length > 0 ? Path.GetFullPath(positional[0]) : FindRepository();
         var layout = new OutputLayout(repository);
+        bool Wanted(string part) => only is null || only.Contains(part);
         var sheet = new ContactSheet();
-        if (!args.Contains("--no-sounds"))
+        try
         {
-            Console.WriteLine("Sounds:");
-            CharacterSounds.Generate(layout);
+            if (Wanted("font"))
+            {
+                Console.WriteLine("Font:");
+                FontFiles.Copy(layout);
+            }
+
+            if (Wanted("sounds"))
+            {
+                Console.WriteLine("Button sounds:");
+                CharacterSounds.Generate(layout);
+            }
+
+            if (Wanted("ui-sounds"))
+            {
+                Console.WriteLine("Interface sounds:");
+                InterfaceSounds.Generate(layout);
+            }
+
+            if (Wanted("buttons"))
+            {
+                Console.WriteLine("Button pictures...");
+                ButtonPictures.Generate(layout, sheet);
+            }
+
+            if (Wanted("popits"))
+            {
+                Console.WriteLine("Pop-it pictures...");
+                PopitExpressions.Generate(layout, sheet);
+            }
+
+            if (Wanted("rewards"))
+            {
+                Console.WriteLine("Reward pictures and pages...");
+                RewardPictures.Generate(layout, sheet);
+            }
+
+            if (Wanted("ui"))
+            {
+                Console.WriteLine("Interface art...");
+                InterfaceArt.Generate(layout, sheet);
+            }
+
+            if (Wanted("catalogs"))
+            {
+                Console.WriteLine("Catalogs...");
+                Catalogs.Write(layout);
+            }
+
+            if (only is null)
+            {
+                sheet.Save(Path.Combine(repository, "tools", "ContentGen", "contact-sheet.png"));
+                Console.WriteLine("Contact sheet: tools/ContentGen/contact-sheet.png");
+            }
+            else
+            {
+                sheet.Save(Path.Combine(layout.Scratch, "contact-sheet.png"));
+                Console.WriteLine($"Partial contact sheet: {Path.Combine(layout.Scratch, "contact-sheet.png")}");
+            }
+        }
+        finally
+        {
+            foreach (var work in Directory.GetDirectories(layout.Scratch))
+            {
+                Directory.Delete(work, recursive: true);
+            }
         }
 
-        Console.WriteLine("Pictures:");
-        ButtonPictures.Generate(layout, sheet);
-        PopitExpressions.Generate(layout, sheet);
-        sheet.Save(Path.Combine(repository, "tools", "ContentGen", "contact-sheet.png"));
         return 0;
     }
 

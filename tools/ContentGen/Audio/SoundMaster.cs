@@ -6,13 +6,13 @@ internal static class SoundMaster
     public const double TargetRmsDb = -17;
     public const double MaxPeakDb = -1;
 
-    public static SoundReport Finish(float[] samples, string mp3Path, string workFolder, double minSeconds, double maxSeconds, int kbps = 80)
+    public static SoundReport Finish(float[] samples, string mp3Path, string workFolder, double minSeconds, double maxSeconds, int kbps = 80, double targetRmsDb = TargetRmsDb)
     {
         var trimmed = Loudness.Trim(samples);
         var ceilingDb = MaxPeakDb - 1.2;
         for (var attempt = 0; attempt < 5; attempt++)
         {
-            var levelled = Loudness.Level(trimmed, TargetRmsDb, ceilingDb);
+            var levelled = Loudness.Level(trimmed, targetRmsDb, ceilingDb);
             var wav = Path.Combine(workFolder, "master.wav");
             WavFile.Write(wav, levelled);
             SoxTools.EncodeMp3(wav, mp3Path, kbps);

@@ -39,37 +39,56 @@ internal sealed class AlphaMask
     public AlphaMask Dilated(int radius)
     {
         var result = new AlphaMask(Width + (2 * radius), Height + (2 * radius));
-        var kernel = new List<(int Dx, int Dy, float Reach)>();
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                // Soft disc edge keeps the grown outline antialiased.
-                var reach = Math.Clamp(radius + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0, 1);
-                if (reach > 0)
-                {
-                    kernel.Add((dx, dy, reach));
-                }
-            }
-        }
-
-        // Spread each covered pixel over the disc; text and faces cover little, so this is quick.
+        var w = result.Width;
+        var h = result.Height;
+        var distance = new float[w * h];
+        Array.Fill(distance, float.MaxValue);
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
                 var a = this[x, y];
-                if (a <= 0.002f)
+                if (a > 0.002f)
                 {
-                    continue;
-                }
-
-                foreach (var (dx, dy, reach) in kernel)
-                {
-                    var index = ((y + radius + dy) * result.Width) + x + radius + dx;
-                    result.values[index] = MathF.Max(result.values[index], a * reach);
+                    distance[((y + radius) * w) + x + radius] = MathF.Max(0, 0.5f - a);
                 }
             }
+        }
+
+        // Two-pass 5 × 5 chamfer distance: within a few percent of the true distance, in linear time.
+        (int Dx, int Dy, float Cost)[] forward =
+        [
+            (-1, 0, 1), (0, -1, 1), (-1, -1, 1.4142f), (1, -1, 1.4142f),
+            (-2, -1, 2.2361f), (-1, -2, 2.2361f), (1, -2, 2.2361f), (2, -1, 2.2361f),
+        ];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var sign = pass == 0 ? 1 : -1;
+            for (var i = 0; i < h; i++)
+            {
+                var y = pass == 0 ? i : h - 1 - i;
+                for (var j = 0; j < w; j++)
+                {
+                    var x = pass == 0 ? j : w - 1 - j;
+                    var best = distance[(y * w) + x];
+                    foreach (var (dx, dy, cost) in forward)
+                    {
+                        var nx = x + (sign * dx);
+                        var ny = y + (sign * dy);
+                        if (nx >= 0 && nx < w && ny >= 0 && ny < h)
+                        {
+                            best = MathF.Min(best, distance[(ny * w) + nx] + cost);
+                        }
+                    }
+
+                    distance[(y * w) + x] = best;
+                }
+            }
+        }
+
+        for (var i = 0; i < distance.Length; i++)
+        {
+            result.values[i] = Math.Clamp(radius + 0.5f - distance[i], 0, 1);
         }
 
         return result;

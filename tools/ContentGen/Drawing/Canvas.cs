@@ -141,6 +141,23 @@ internal sealed class Canvas
         }
     }
 
+    /// <summary>Erases everything outside the shape (with an antialiased edge).</summary>
+    public void KeepInside(Shape shape)
+    {
+        for (var py = 0; py < Height; py++)
+        {
+            for (var px = 0; px < Width; px++)
+            {
+                var coverage = Math.Clamp(0.5f - (shape.Distance((px + 0.5f) / Scale, (py + 0.5f) / Scale) * Scale), 0, 1);
+                var i = ((py * Width) + px) * 4;
+                for (var c = 0; c < 4; c++)
+                {
+                    pixels[i + c] *= coverage;
+                }
+            }
+        }
+    }
+
     /// <summary>A copy scaled to width × height pixels (box filtered).</summary>
     public Canvas Resized(int width, int height)
     {
