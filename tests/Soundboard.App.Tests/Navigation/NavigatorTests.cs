@@ -522,18 +522,38 @@ public class NavigatorTests
     {
         using var run = StartWithViews();
         StreamProbe<Unit>? reopened = null;
-        run.Navigator.Navigate(new TestBundle<PopupView>())
-            .Subscribe(_ => { }, () => reopened = new StreamProbe<Unit>(run.Navigator.Navigate(new TestBundle<PopupView>())));
+        run.Navigator.Navigate(new TestBundle<SlowView>())
+            .Subscribe(_ => { }, () => reopened = new StreamProbe<Unit>(run.Navigator.Navigate(new TestBundle<SlowView>())));
         run.Step();
 
-        run.View<PopupView>("Popup")!.CloseView();
+        // Closed before it finished showing: its navigation ends while it is still the one to join.
+        run.Navigator.ClosePopup<SlowView>();
         run.Step(2);
 
         Assert.NotNull(reopened);
         Assert.False(reopened.Ended);
-        Assert.Equal(2, run.LoadsOf("Popup"));
-        Assert.Equal(["Popup"], run.LoadedSceneNames);
+        Assert.Equal(2, run.LoadsOf("Slow"));
+        Assert.Equal(["Slow"], run.LoadedSceneNames);
         reopened.Dispose();
+    }
+
+    [Fact]
+    public void Navigate_OlderNavigationEndingLater_LeavesTheNewerNavigationJoinable()
+    {
+        using var run = StartWithViews();
+        using var older = new StreamProbe<Unit>(run.Navigator.Navigate(new TestBundle<PopupView>()));
+        run.Step();
+        run.View<PopupView>("Popup")!.CloseView();
+
+        // Asked for while the closed popup is still unloading: it loads the popup again.
+        var showing = new Subject<Unit>();
+        run.Navigator.Navigate(new TestBundle<PopupView>(showing)).Subscribe();
+        run.Step();
+
+        Assert.True(older.Completed);
+        Assert.Equal(1, run.Navigator.NavigationsInProgress);
+        run.Navigator.Navigate(new TestBundle<PopupView>()).Subscribe();
+        Assert.Single(run.View<PopupView>("Popup")!.AppliedBundles);
     }
 
     [Fact]
