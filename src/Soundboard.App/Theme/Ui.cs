@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
@@ -15,7 +16,7 @@ public static class Ui
         public const int TabBar = 100;
         public const int Popup = 200;
         public const int Banner = 300;
-        public const int Ad = 800;
+        public const int Ad = 950;
         public const int Loading = 900;
         public const int Alert = 1000;
         public const int Debug = 1100;
@@ -94,12 +95,9 @@ public static class Ui
     public static Button AddButton(SceneObject node)
     {
         var button = node.AddComponent<Button>();
-        PressFeedback?.Invoke(node);
+        node.AddComponent<ButtonClickFeedback>();
         return button;
     }
-
-    /// <summary>Adds the press feedback to a new button; set by the sound-effects module.</summary>
-    public static Action<SceneObject>? PressFeedback { get; set; }
 
     public static Color Shade(Color color) => new(color.R * 0.78f, color.G * 0.72f, color.B * 0.72f, color.A);
 }

@@ -1,0 +1,10 @@
+using System.Reactive;
+
+namespace Soundboard.App.Navigation;
+
+public interface LoadingView
+{
+    IObservable<Unit> Show();
+
+    IObservable<Unit> Hide();
+}
