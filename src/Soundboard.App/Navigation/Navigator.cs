@@ -6,7 +6,6 @@ using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Soundboard.App.Core;
 using Soundboard.App.Core.EngineExtensions;
-using Soundboard.App.Navigation.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;

@@ -1,6 +1,6 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Soundboard.App.Navigation.Domain;
+using Soundboard.App.Navigation;
 
 namespace Soundboard.App.Tests.Navigation;
 

@@ -6,7 +6,7 @@ using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
-namespace Soundboard.App.Navigation.Domain;
+namespace Soundboard.App.Navigation;
 
 /// <summary>
 /// A loading view over a small scene of its own: the first show loads the scene, every show plays the

@@ -1,7 +1,7 @@
 using System.Reactive;
 using System.Reactive.Linq;
 
-namespace Soundboard.App.Navigation.Domain;
+namespace Soundboard.App.Navigation;
 
 /// <summary>A loading view that shows nothing: both steps yield at once.</summary>
 public sealed class NoopLoadingView : LoadingView
