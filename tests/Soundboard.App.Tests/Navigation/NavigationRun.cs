@@ -88,6 +88,22 @@ internal sealed class NavigationRun : IDisposable
         }
     }
 
+    /// <summary>Steps until <paramref name="condition"/> holds; false if <paramref name="maxFrames"/> pass first.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
     /// <summary>Lets a test look at errors that reached the frame loop instead of failing on them.</summary>
     public bool ExpectUnhandledErrors { get; set; }
 
