@@ -72,6 +72,9 @@ public sealed class Navigator
 
     internal IReadOnlyCollection<Type> OpenedViewTypes => openedScenes.Keys;
 
+    /// <summary>The scene names of every registered view.</summary>
+    public IReadOnlyCollection<string> RegisteredSceneNames => views.Values.Select(v => v.SceneName).ToArray();
+
     /// <summary>Registers the scene of a view type; a type can be registered once.</summary>
     public void RegisterView(SceneViewNavigator sceneView)
     {
