@@ -82,7 +82,7 @@ public abstract class Tween
 
     internal bool IsRunningRoot => Parent is null && IsActive;
 
-    private bool LinkIsDead => (linkedComponent?.IsDestroyed ?? false) || (linkedObject?.IsDestroyed ?? false);
+    internal bool LinkIsDead => (linkedComponent?.IsDestroyed ?? false) || (linkedObject?.IsDestroyed ?? false);
 
     /// <summary>Stops where it is. Values stay as they are; <see cref="OnComplete"/> completes without a value.</summary>
     public void Kill()
