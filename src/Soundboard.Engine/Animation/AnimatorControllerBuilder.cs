@@ -2,25 +2,32 @@ namespace Soundboard.Engine.Animation;
 
 /// <summary>
 /// Builds an <see cref="AnimatorController"/> in code. The first state added is the default one unless
-/// <see cref="DefaultState"/> says otherwise. For example, a button that shrinks while pressed:
+/// <see cref="DefaultState"/> says otherwise. For example, a tab button that grows while pressed, greys out while
+/// locked and throws particles when rewarded:
 /// <code>
 /// var controller = new AnimatorControllerBuilder()
-///     .State("Idle", 0.3f, AnimatorTracks.Scale("", 1f, 1f), loop: true)
-///     .State("Pressed", 0.15f, AnimatorTracks.Scale("", 1f, 0.9f, Ease.OutQuad))
-///     .State("Released", 0.15f, AnimatorTracks.Scale("", 0.9f, 1f, Ease.OutBack))
-///     .Transition("Idle", "Pressed", c => c.Trigger("pressed"))
-///     .Transition("Pressed", "Released", c => c.Trigger("unpressed"))
-///     .Transition("Released", "Idle", c => c.ExitTime())
-///     .AnyTransition("Hidden", c => c.IfNot("visible"))
-///     .State("Hidden", 0f, AnimatorTracks.Alpha("", 1f, 0f))
-///     .Transition("Hidden", "Idle", c => c.If("visible"))
-///     .Bool("visible", true)
+///     .State("Unpressed", 0.15f, AnimatorTracks.Scale("Icon", 1.1f, 1f, Ease.OutQuad))
+///     .State("Pressed", 0.15f, AnimatorTracks.Scale("Icon", 1f, 1.1f, Ease.OutBack))
+///     .State("Locked", 0f, AnimatorTracks.Alpha("", 1f, 0.5f))
+///     .State("Reward", 0.4f, [
+///             AnimatorTracks.Scale("Icon", 1f, 1.3f, Ease.OutQuad, end: 0.5f),
+///             AnimatorTracks.Scale("Icon", 1.3f, 1f, Ease.InQuad, start: 0.5f),
+///         ],
+///         onEnter: a => a.FindTarget("Particles")?.GetComponent&lt;ParticleBurst&gt;()?.Play())
+///     .Transition("Unpressed", "Pressed", c => c.Trigger("pressed"))
+///     .Transition("Pressed", "Unpressed", c => c.Trigger("unpressed"))
+///     .AnyTransition("Locked", c => c.If("isLocked"))
+///     .Transition("Locked", "Unpressed", c => c.IfNot("isLocked"))
+///     .AnyTransition("Reward", c => c.Trigger("rewardFeedback").IfNot("isLocked"))
+///     .Transition("Reward", "Unpressed", c => c.ExitTime())
 ///     .Build();
 /// </code>
-/// Each update the animator checks the "any state" transitions, then those of its current state, each list in the
-/// order given, and takes the first whose conditions all hold: at most one transition per update. Parameters used by
-/// conditions are declared by them; <see cref="Trigger"/>, <see cref="Bool"/> and <see cref="Integer"/> declare others
-/// (or give a default). <see cref="Build"/> checks that names match and throws with the offending name when not.
+/// A state's apply callback (or its tracks) gets the animator and the state's progress and sets whatever the widget
+/// needs; the animator itself only keeps time. Each update the animator checks the "any state" transitions, then
+/// those of its current state, each list in the order given, and takes the first whose conditions all hold: at most
+/// one transition per update. Parameters named by conditions are declared by them; <see cref="Trigger"/>,
+/// <see cref="Bool"/> and <see cref="Integer"/> declare others or give defaults. <see cref="Build"/> checks that the
+/// names match and throws naming the offending one. A controller is immutable and can be shared by many animators.
 /// </summary>
 public sealed class AnimatorControllerBuilder
 {

@@ -13,7 +13,7 @@ public sealed class Sequence : Tween
     private long previous = -1;
 
     internal Sequence()
-        : base(0) => SetEase(Ease.Linear, null);
+        : base(0) => ConfigureEase(Ease.Linear, null);
 
     /// <summary>Plays <paramref name="tween"/> after everything added so far.</summary>
     public Sequence Append(Tween tween) => Place(DurationTicks, tween);

@@ -82,7 +82,7 @@ public abstract class Tween
 
     internal bool IsRunningRoot => Parent is null && IsActive;
 
-    private bool LinkIsDead => (linkedComponent?.IsDestroyed ?? false) || (linkedObject?.IsDestroyed ?? false);
+    internal bool LinkIsDead => (linkedComponent?.IsDestroyed ?? false) || (linkedObject?.IsDestroyed ?? false);
 
     /// <summary>Stops where it is. Values stay as they are; <see cref="OnComplete"/> completes without a value.</summary>
     public void Kill()
@@ -130,15 +130,15 @@ public abstract class Tween
         return (long)Math.Round(seconds * (double)TimeSpan.TicksPerSecond);
     }
 
-    internal void SetDelayTicks(long ticks) => DelayTicks = ticks;
+    internal void ConfigureDelay(long ticks) => DelayTicks = ticks;
 
-    internal void SetLoops(int count, bool yoyo)
+    internal void ConfigureLoops(int count, bool yoyo)
     {
         loops = count < 0 ? -1 : Math.Max(1, count);
         Yoyo = yoyo;
     }
 
-    internal void SetEase(Ease ease, Func<float, float>? curve)
+    internal void ConfigureEase(Ease ease, Func<float, float>? curve)
     {
         Ease = ease;
         Curve = curve;
@@ -146,7 +146,7 @@ public abstract class Tween
 
     internal Func<float, float>? Curve { get; private set; }
 
-    internal void SetLink(Component? component, SceneObject? sceneObject)
+    internal void ConfigureLink(Component? component, SceneObject? sceneObject)
     {
         linkedComponent = component;
         linkedObject = sceneObject;

@@ -9,7 +9,7 @@ public static class TweenExtensions
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.SetDelayTicks(Tween.ToTicks(seconds));
+        tween.ConfigureDelay(Tween.ToTicks(seconds));
         return tween;
     }
 
@@ -17,14 +17,14 @@ public static class TweenExtensions
     public static T SetLoops<T>(this T tween, int count, bool yoyo = false)
         where T : Tween
     {
-        tween.SetLoops(count, yoyo);
+        tween.ConfigureLoops(count, yoyo);
         return tween;
     }
 
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {
-        tween.SetEase(ease, null);
+        tween.ConfigureEase(ease, null);
         return tween;
     }
 
@@ -33,7 +33,7 @@ public static class TweenExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(curve);
-        tween.SetEase(Ease.Linear, curve);
+        tween.ConfigureEase(Ease.Linear, curve);
         return tween;
     }
 
@@ -41,7 +41,7 @@ public static class TweenExtensions
     public static T SetLink<T>(this T tween, Component component)
         where T : Tween
     {
-        tween.SetLink(component, null);
+        tween.ConfigureLink(component, null);
         return tween;
     }
 
@@ -49,7 +49,7 @@ public static class TweenExtensions
     public static T SetLink<T>(this T tween, SceneObject sceneObject)
         where T : Tween
     {
-        tween.SetLink(null, sceneObject);
+        tween.ConfigureLink(null, sceneObject);
         return tween;
     }
 

@@ -31,7 +31,7 @@ public sealed class Tweener<T> : Tween
     {
         StartValue = value;
         hasFrom = true;
-        if (IsActive)
+        if (IsActive && !LinkIsDead)
         {
             setter(value);
         }

@@ -211,10 +211,13 @@ public sealed class TweenTests
             "fade" => image.DoFade(1f, 0.5f),
             _ => group.DoFade(1f, 0.5f),
         };
+        // A destroyed object is detached, so compare what it holds itself, not where it lands on the canvas.
+        object Snapshot() => (t.AnchoredPosition, t.LocalScale, t.Rotation, image.Color, group.Alpha);
         SceneObject.Destroy(child);
+        var atDestroy = Snapshot();
         stage.RunFor(0.5);
 
-        Assert.Equal(run.End, run.Read());
+        Assert.Equal(atDestroy, Snapshot());
         Assert.False(again.IsActive);
     }
 
