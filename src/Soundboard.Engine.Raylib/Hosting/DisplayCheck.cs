@@ -1,0 +1,21 @@
+namespace Soundboard.Engine.Raylib.Hosting;
+
+/// <summary>Whether a window can open at all, and what to tell the user when it cannot.</summary>
+internal static class DisplayCheck
+{
+    public const string Message = "No se puede abrir la ventana: no hay pantalla disponible (DISPLAY).";
+
+    public const string Hint = "No display: set DISPLAY (X11) or WAYLAND_DISPLAY, or run under a virtual display such as xvfb-run.";
+
+    /// <summary>On Linux a window needs an X11 or Wayland display; other systems always have one.</summary>
+    public static bool HasDisplay(bool isLinux, Func<string, string?> environment) =>
+        !isLinux
+        || !string.IsNullOrEmpty(environment("DISPLAY"))
+        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    public static void Report(TextWriter error)
+    {
+        error.WriteLine(Message);
+        error.WriteLine(Hint);
+    }
+}
