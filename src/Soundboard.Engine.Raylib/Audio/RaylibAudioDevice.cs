@@ -37,6 +37,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ObjectDisposedException.ThrowIf(closed, this);
+        if (clip.SampleFrames == 0)
+        {
+            return SilentVoice.Instance;
+        }
+
         var upload = UploadOnce(clip);
         if (upload is null)
         {

@@ -5,13 +5,20 @@ internal static class DisplayCheck
 {
     public const string Message = "No se puede abrir la ventana: no hay pantalla disponible (DISPLAY).";
 
-    public const string Hint = "No display: set DISPLAY (X11) or WAYLAND_DISPLAY, or run under a virtual display such as xvfb-run.";
+    public const string Hint = "No display: set DISPLAY to an X11 (or XWayland) display, or run under a virtual one such as xvfb-run.";
 
-    /// <summary>On Linux a window needs an X11 or Wayland display; other systems always have one.</summary>
+    /// <summary>On Linux a window needs an X11 or Wayland display named in the environment; other systems always have one.</summary>
     public static bool HasDisplay(bool isLinux, Func<string, string?> environment) =>
         !isLinux
         || !string.IsNullOrEmpty(environment("DISPLAY"))
         || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>The environment names a display and, on Linux, the X display really opens.</summary>
+    public static bool CanOpenWindow(Func<string, string?> environment)
+    {
+        var isLinux = OperatingSystem.IsLinux();
+        return HasDisplay(isLinux, environment) && (!isLinux || X11Display.CanOpen());
+    }
 
     public static void Report(TextWriter error)
     {

@@ -27,8 +27,8 @@ public static class RaylibHost
 
     internal static int Run(IGame game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
     {
-        // Checked first: without a display GLFW fails deep inside InitWindow with nothing a user can act on.
-        if (!DisplayCheck.HasDisplay(OperatingSystem.IsLinux(), environment) || !OpenWindow(options))
+        // Checked first: without a display InitWindow fails deep inside, or brings the process down.
+        if (!DisplayCheck.CanOpenWindow(environment) || !OpenWindow(options))
         {
             DisplayCheck.Report(error);
             return ExitNoDisplay;

@@ -61,6 +61,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice
         }
 
         Rl.SetTextureFilter(handle, TextureFilter.Bilinear);
+
+        // Raylib repeats textures by default; filtered at an edge a picture would bleed in its opposite side.
+        Rl.SetTextureWrap(handle, TextureWrap.Clamp);
         Interlocked.Increment(ref liveTextures);
         var texture = new RaylibTexture(handle, format, this);
         Interlocked.Add(ref textureBytes, texture.DeviceBytes);
