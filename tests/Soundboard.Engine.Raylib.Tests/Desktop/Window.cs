@@ -1,5 +1,7 @@
+using System.Runtime.ExceptionServices;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Raylib.Hosting;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Engine.Raylib.Tests.Desktop;
 
@@ -33,4 +35,33 @@ internal static class Window
         WindowSize = (width, height),
         RandomSeed = 1,
     };
+
+    /// <summary>
+    /// Opens the window with an empty scene and runs <paramref name="body"/> once booted, on the
+    /// window's thread; what it throws is thrown here.
+    /// </summary>
+    public static void RunInside(Action<EngineRuntime> body)
+    {
+        using var data = new TempFolder();
+        ExceptionDispatchInfo? failure = null;
+        var options = Options(data.Path) with
+        {
+            MaxFrames = 1,
+            OnBooted = runtime =>
+            {
+                try
+                {
+                    body(runtime);
+                }
+                catch (Exception ex)
+                {
+                    failure = ExceptionDispatchInfo.Capture(ex);
+                }
+            },
+        };
+
+        var (exitCode, errors) = Run(new EmptyGame(), options);
+        failure?.Throw();
+        Assert.True(exitCode == RaylibHost.ExitOk, errors);
+    }
 }
