@@ -21,7 +21,7 @@ public static class DownloadsFolder
     }
 
     /// <summary>The XDG_DOWNLOAD_DIR line of a user-dirs file, with "$HOME" expanded; null when absent or odd.</summary>
-    internal static string? ReadXdgDownloadDir(string file, string home)
+    public static string? ReadXdgDownloadDir(string file, string home)
     {
         if (!File.Exists(file))
         {
