@@ -14,7 +14,7 @@ public static class SharedServicesProvider
     public static BaseUrlProvider ProvideBaseUrlProvider() => AppScope.Single("shared.baseUrlProvider", () =>
     {
         var settings = AppScope.Settings;
-        return new BaseUrlProvider(EngineRuntime.Current.Platform.IsDevelopmentEnvironment, settings.StagingBaseUrl, settings.ProductionBaseUrl);
+        return new BaseUrlProvider(EngineRuntime.Current.Platform.IsDebugBuild, settings.StagingBaseUrl, settings.ProductionBaseUrl);
     });
 
     public static EventLogger ProvideEventLogger() => AppScope.Single<EventLogger>("shared.eventLogger", () =>

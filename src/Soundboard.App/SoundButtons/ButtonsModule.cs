@@ -1,5 +1,7 @@
 using Soundboard.App.Core;
+using Soundboard.App.Navigation;
 using Soundboard.App.SoundButtons.Domain;
+using Soundboard.App.SoundButtons.Views;
 
 namespace Soundboard.App.SoundButtons;
 
@@ -12,6 +14,8 @@ public sealed class ButtonsModule
 {
     private const string MonetizationAdapterKey = "buttons.module.monetizationAdapter";
     private const string ShareFileGatewayKey = "buttons.module.shareFileGateway";
+
+    public const string SoundsSceneName = "SoundsScene";
 
     private ButtonsModule()
     {
@@ -38,6 +42,11 @@ public sealed class ButtonsModule
 
         AppScope.Current.Set(MonetizationAdapterKey, monetizationAdapter);
         AppScope.Current.Set(ShareFileGatewayKey, shareFileGateway);
+        RegisterSoundsScreen();
         return new ButtonsModule();
     }
+
+    /// <summary>Registers <see cref="EngineSoundsView"/> under "SoundsScene" with the navigator.</summary>
+    public static void RegisterSoundsScreen() =>
+        NavigatorProvider.ProvideNavigator().RegisterView(new SceneViewNavigator(SoundsSceneName, typeof(EngineSoundsView)));
 }

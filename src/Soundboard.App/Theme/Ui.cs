@@ -16,7 +16,7 @@ public static class Ui
         public const int TabBar = 100;
         public const int Popup = 200;
         public const int Banner = 300;
-        public const int Ad = 800;
+        public const int Ad = 950;
         public const int Loading = 900;
         public const int Alert = 1000;
         public const int Debug = 1100;

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Soundboard.Engine.Audio;
+using Rl = Raylib_cs.Raylib;
+
+namespace Soundboard.Engine.Raylib.Audio;
+
+/// <summary>A clip's samples copied once into the audio device; voices play aliases of it.</summary>
+internal sealed class UploadedClip
+{
+    private UploadedClip(RaylibAudioDevice owner, Sound sound)
+    {
+        Owner = owner;
+        Sound = sound;
+    }
+
+    public RaylibAudioDevice Owner { get; }
+
+    public Sound Sound { get; }
+
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Copies the float samples into a Raylib sound; null when the device refuses them.</summary>
+    public static unsafe UploadedClip? Upload(RaylibAudioDevice owner, AudioClip clip)
+    {
+        if (clip.SampleFrames == 0)
+        {
+            return null;
+        }
+
+        Sound sound;
+        fixed (float* samples = clip.Samples)
+        {
+            // 32-bit float frames; Raylib converts them to the device's format and rate, copying.
+            var wave = new Wave
+            {
+                // Raylib-cs names it samples; raylib's field holds frames (samples per channel).
+                SampleCount = (uint)clip.SampleFrames,
+                SampleRate = (uint)clip.Frequency,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = samples,
+            };
+            sound = Rl.LoadSoundFromWave(wave);
+        }
+
+        return sound.Stream.Buffer == 0 ? null : new UploadedClip(owner, sound);
+    }
+
+    public void Release()
+    {
+        if (IsReleased)
+        {
+            return;
+        }
+
+        IsReleased = true;
+        Rl.UnloadSound(Sound);
+    }
+}

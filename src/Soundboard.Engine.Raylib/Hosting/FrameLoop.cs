@@ -1,0 +1,85 @@
+using Raylib_cs;
+using Soundboard.Engine.Raylib.Rendering;
+using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+
+namespace Soundboard.Engine.Raylib.Hosting;
+
+/// <summary>The host's frames: read the window and the mouse, run the engine's frame, draw.</summary>
+internal sealed class FrameLoop
+{
+    /// <summary>A longer frame (a dragged window, a debugger stop) counts as this long, so animations do not jump.</summary>
+    public static readonly TimeSpan MaxFrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 15);
+
+    private readonly EngineRuntime runtime;
+    private readonly RaylibGraphicsDevice graphics;
+    private readonly RaylibHostOptions options;
+    private readonly RaylibRenderer renderer = new();
+    private readonly MouseTranslator mouse = new();
+    private readonly WindowStateWatcher window;
+    private readonly List<ScreenshotRequest> screenshots;
+    private readonly Func<MouseSnapshot> readMouse;
+
+    public FrameLoop(EngineRuntime runtime, RaylibGraphicsDevice graphics, RaylibHostOptions options)
+    {
+        this.runtime = runtime;
+        this.graphics = graphics;
+        this.options = options;
+        window = new WindowStateWatcher(runtime.Application);
+        screenshots = [.. options.Screenshots];
+        readMouse = options.Mouse ?? ReadRaylibMouse;
+    }
+
+    /// <summary>Runs frames until the window is closed or the options ask to stop.</summary>
+    public void Run()
+    {
+        for (long frame = 1; !Rl.WindowShouldClose(); frame++)
+        {
+            RunFrame(frame);
+            if ((options.MaxFrames is { } max && frame >= max) || options.QuitWhen?.Invoke(runtime, frame) == true)
+            {
+                return;
+            }
+        }
+    }
+
+    public static TimeSpan FrameDelta(float seconds) =>
+        float.IsNaN(seconds) || seconds <= 0 ? TimeSpan.Zero
+        : seconds >= MaxFrameTime.TotalSeconds ? MaxFrameTime
+        : TimeSpan.FromSeconds(seconds);
+
+    private static MouseSnapshot ReadRaylibMouse() =>
+        new(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left), Rl.GetMouseWheelMove());
+
+    private void RunFrame(long frame)
+    {
+        var letterbox = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), RectTransform.CanvasSize);
+        window.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+        MouseTranslator.Apply(mouse.Translate(readMouse(), letterbox), runtime.Input);
+        runtime.RunFrame(FrameDelta(Rl.GetFrameTime()));
+        options.OnFrame?.Invoke(runtime, frame);
+        graphics.ReleasePending();
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(ShapeMath.ToRaylib(options.LetterboxColor));
+        renderer.BeginFrame(letterbox, options.CanvasColor);
+        runtime.Render(renderer);
+        renderer.EndFrame();
+        TakeDueScreenshots(frame);
+        Rl.EndDrawing();
+    }
+
+    private void TakeDueScreenshots(long frame)
+    {
+        for (var i = screenshots.Count - 1; i >= 0; i--)
+        {
+            if (screenshots[i].IsDue(runtime, frame))
+            {
+                RaylibScreenshot.Save(screenshots[i].Path);
+                runtime.Log.Info($"Screenshot of frame {frame}: {Path.GetFullPath(screenshots[i].Path)}");
+                screenshots.RemoveAt(i);
+            }
+        }
+    }
+}

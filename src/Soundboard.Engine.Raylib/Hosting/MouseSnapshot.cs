@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace Soundboard.Engine.Raylib.Hosting;
+
+/// <summary>The mouse as the host reads it once a frame: position in window pixels, left button, wheel.</summary>
+/// <param name="Wheel">Wheel movement this frame; positive is away from the user (up).</param>
+public readonly record struct MouseSnapshot(Vector2 Position, bool LeftDown, float Wheel = 0);

@@ -1,0 +1,9 @@
+namespace Soundboard.Engine.Raylib.Hosting;
+
+internal enum PointerCommandKind
+{
+    Down,
+    Move,
+    Up,
+    Scroll,
+}

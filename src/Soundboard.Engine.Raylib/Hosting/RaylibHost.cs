@@ -1,0 +1,130 @@
+using Raylib_cs;
+using Soundboard.Engine.Audio;
+using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Platform;
+using Soundboard.Engine.Raylib.Audio;
+using Soundboard.Engine.Raylib.Platform;
+using Soundboard.Engine.Raylib.Rendering;
+using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+
+namespace Soundboard.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Runs a game in a real window: Raylib's window, GPU textures and fonts, the sound card (or silence
+/// without one), the mouse as the finger. Everything Raylib happens on the calling thread.
+/// </summary>
+public static class RaylibHost
+{
+    public const int ExitOk = 0;
+    public const int ExitCrashed = 1;
+    public const int ExitNoDisplay = 2;
+
+    /// <summary>Runs until the window is closed (or the options end the run); returns the exit code.</summary>
+    public static int Run(IGame game, RaylibHostOptions options) =>
+        Run(game, options, Environment.GetEnvironmentVariable, Console.Error);
+
+    internal static int Run(IGame game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
+    {
+        // Checked first: without a display InitWindow fails deep inside, or brings the process down.
+        if (!DisplayCheck.CanOpenWindow(environment) || !OpenWindow(options))
+        {
+            DisplayCheck.Report(error);
+            return ExitNoDisplay;
+        }
+
+        var graphics = new RaylibGraphicsDevice();
+        var soundCard = options.EnableAudio ? RaylibAudioDevice.TryOpen() : null;
+        EngineRuntime? runtime = null;
+        IDisposable? current = null;
+        IDisposable? boot = null;
+        try
+        {
+            runtime = BuildRuntime(options, graphics, (IAudioDevice?)soundCard ?? new SilentAudioDevice());
+
+            // Restores the caller's runtime even when the game fails while booting.
+            current = runtime.MakeCurrent();
+            boot = HostBoot.Boot(runtime, game, options.LogToConsole);
+            if (options.EnableAudio && soundCard is null)
+            {
+                runtime.Log.Warning("No audio output device: the app runs silently.");
+            }
+
+            options.OnBooted?.Invoke(runtime);
+            new FrameLoop(runtime, graphics, options).Run();
+            runtime.Application.RaiseQuit();
+            return ExitOk;
+        }
+        catch (Exception ex)
+        {
+            runtime?.Log.Error($"The app stopped after an unexpected error: {ex}");
+            error.WriteLine($"La aplicación se ha cerrado por un error inesperado. The app stopped: {ex.GetType().Name}: {ex.Message}");
+            return ExitCrashed;
+        }
+        finally
+        {
+            soundCard?.Dispose();
+            graphics.Close();
+            Rl.CloseWindow();
+            boot?.Dispose();
+            current?.Dispose();
+        }
+    }
+
+    private static bool OpenWindow(RaylibHostOptions options)
+    {
+        var canvas = RectTransform.CanvasSize;
+        var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both
+        // a vertical blank and the frame timer makes frames stutter on monitors faster than 60 Hz.
+        // Hidden until it has its final size, so it does not flash at the wrong one.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(width, height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            return false;
+        }
+
+        if (options.WindowSize is null)
+        {
+            FitToMonitor(canvas);
+        }
+
+        Rl.SetWindowMinSize((int)canvas.X / 4, (int)canvas.Y / 4);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        Rl.SetTargetFPS(60);
+
+        // Esc belongs to the app (it closes popups); only the window's close button quits.
+        Rl.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    private static void FitToMonitor(System.Numerics.Vector2 canvas)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var monitorWidth = Rl.GetMonitorWidth(monitor);
+        var monitorHeight = Rl.GetMonitorHeight(monitor);
+        var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight, (int)canvas.X, (int)canvas.Y);
+        Rl.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var origin = Rl.GetMonitorPosition(monitor);
+            Rl.SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
+        }
+    }
+
+    private static EngineRuntime BuildRuntime(RaylibHostOptions options, RaylibGraphicsDevice graphics, IAudioDevice audio)
+    {
+        var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
+        var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, options.Preferences(data), options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
+        {
+            Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
+            Graphics = graphics,
+            Audio = audio,
+        };
+        return new EngineRuntime(runtimeOptions);
+    }
+}

@@ -1,0 +1,59 @@
+using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Platform;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.Engine.Raylib.Hosting;
+
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "Soundboard";
+
+    /// <summary>The folder name under the platform's data folder.</summary>
+    public string AppName { get; init; } = "Soundboard";
+
+    /// <summary>A data folder of its own instead of the platform's (tests, portable use).</summary>
+    public string? DataPath { get; init; }
+
+    public string? ResourcesPath { get; init; }
+
+    public PlatformInfo Platform { get; init; } = new(PlatformInfo.CurrentDesktop(), IsDebugBuild: false);
+
+    /// <summary>Builds the preferences store over the run's data folder.</summary>
+    public Func<DataFolder, IPreferences> Preferences { get; init; } = data => new JsonFilePreferences(data.Combine("preferences.json"));
+
+    /// <summary>Opens links; the system's opener when unset.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
+    public int? RandomSeed { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+
+    /// <summary>False keeps the sound card closed and plays through the silent device.</summary>
+    public bool EnableAudio { get; init; } = true;
+
+    /// <summary>The window's first size in pixels; by default the canvas scaled to fit the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The bars beside or above the canvas when the window's shape differs from it.</summary>
+    public Color LetterboxColor { get; init; } = Color.FromBytes(0xD9, 0xD3, 0xE6);
+
+    /// <summary>What the canvas shows where nothing is drawn.</summary>
+    public Color CanvasColor { get; init; } = Color.White;
+
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>Ends the run after this many frames.</summary>
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Ends the run after the first frame it holds for.</summary>
+    public Func<EngineRuntime, long, bool>? QuitWhen { get; init; }
+
+    /// <summary>Called once the game has configured itself and its first scene is loaded.</summary>
+    public Action<EngineRuntime>? OnBooted { get; init; }
+
+    /// <summary>Called each frame after the runtime's frame, before drawing; the frame counts from 1.</summary>
+    public Action<EngineRuntime, long>? OnFrame { get; init; }
+
+    /// <summary>Reads the mouse each frame; Raylib's mouse when unset. Tools replay recorded input through it.</summary>
+    public Func<MouseSnapshot>? Mouse { get; init; }
+}

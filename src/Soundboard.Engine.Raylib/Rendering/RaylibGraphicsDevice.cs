@@ -1,0 +1,128 @@
+using Raylib_cs;
+using Soundboard.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Soundboard.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Textures and fonts in the GPU memory of the window's GL context. Made and drawn on the window's
+/// thread; disposing from another thread releases them at the host's next frame.
+/// </summary>
+public sealed class RaylibGraphicsDevice : IGraphicsDevice
+{
+    private readonly GpuReleaseQueue releases = new();
+    private int liveTextures;
+    private int liveFonts;
+    private long textureBytes;
+
+    public int LiveTextures => liveTextures;
+
+    public int LiveFonts => liveFonts;
+
+    /// <summary>GPU bytes held by live textures (font atlases not counted).</summary>
+    public long TextureBytes => Interlocked.Read(ref textureBytes);
+
+    /// <summary>Releases waiting for the window's thread.</summary>
+    public int PendingReleases => releases.Pending;
+
+    public static int BytesPerPixel(TextureFormat format) => format == TextureFormat.Rgba4444 ? 2 : 4;
+
+    public unsafe Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels)
+    {
+        releases.EnsureOwnerThread("Creating a texture");
+        if (width < 1 || height < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}×{height}.");
+        }
+
+        if (pixels.Length < (long)width * height * BytesPerPixel(format))
+        {
+            throw new ArgumentException("The pixel data is shorter than the texture.", nameof(pixels));
+        }
+
+        Texture2D handle;
+        fixed (byte* data = pixels)
+        {
+            // The image only borrows the caller's bytes for the upload; nothing is copied or kept.
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = format == TextureFormat.Rgba4444 ? PixelFormat.UncompressedR4G4B4A4 : PixelFormat.UncompressedR8G8B8A8,
+            };
+            handle = Rl.LoadTextureFromImage(image);
+        }
+
+        if (handle.Id == 0)
+        {
+            throw new InvalidOperationException($"The graphics device did not accept a {width}×{height} texture.");
+        }
+
+        Rl.SetTextureFilter(handle, TextureFilter.Bilinear);
+
+        // Raylib repeats textures by default; filtered at an edge a picture would bleed in its opposite side.
+        Rl.SetTextureWrap(handle, TextureWrap.Clamp);
+        Interlocked.Increment(ref liveTextures);
+        var texture = new RaylibTexture(handle, format, this);
+        Interlocked.Add(ref textureBytes, texture.DeviceBytes);
+        return texture;
+    }
+
+    public unsafe Soundboard.Engine.Rendering.Font LoadFont(byte[] ttf, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        releases.EnsureOwnerThread("Loading a font");
+        ArgumentNullException.ThrowIfNull(ttf);
+        if (baseSize < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(baseSize), "A font needs a positive base size.");
+        }
+
+        Raylib_cs.Font handle;
+        fixed (byte* data = ttf)
+        fixed (int* points = codepoints)
+        fixed (byte* type = ".ttf\0"u8)
+        {
+            // No codepoints means Raylib's default set, printable ASCII: no Spanish letters.
+            handle = Rl.LoadFontFromMemory((sbyte*)type, data, ttf.Length, baseSize, codepoints.Length == 0 ? null : points, codepoints.Length);
+        }
+
+        if (handle.GlyphCount == 0 || handle.Texture.Id == 0 || handle.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        {
+            throw new ArgumentException("The bytes are not a TrueType font Raylib can read.", nameof(ttf));
+        }
+
+        Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
+        Interlocked.Increment(ref liveFonts);
+        return new RaylibFont(handle, this);
+    }
+
+    /// <summary>Runs the releases requested from other threads; the host calls it once a frame.</summary>
+    public void ReleasePending() => releases.RunPending();
+
+    /// <summary>Before the window closes: later disposals have no context to release into.</summary>
+    internal void Close() => releases.Close();
+
+    internal void Unload(RaylibTexture texture)
+    {
+        var handle = texture.Handle;
+        var bytes = texture.DeviceBytes;
+        releases.Release(() =>
+        {
+            Rl.UnloadTexture(handle);
+            Interlocked.Decrement(ref liveTextures);
+            Interlocked.Add(ref textureBytes, -bytes);
+        });
+    }
+
+    internal void Unload(RaylibFont font)
+    {
+        var handle = font.Handle;
+        releases.Release(() =>
+        {
+            Rl.UnloadFont(handle);
+            Interlocked.Decrement(ref liveFonts);
+        });
+    }
+}

@@ -1,0 +1,176 @@
+using Soundboard.Engine.Raylib.Rendering;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.Engine.Raylib.Tests.Desktop;
+
+[Collection(DesktopCollection.Name)]
+public sealed class DeviceResourceTests
+{
+    [SkippableTheory]
+    [InlineData(TextureFormat.Rgba4444, 30)]
+    [InlineData(TextureFormat.Rgba8888, 60)]
+    public void CreateTexture_HoldsItsFormatsBytesOnTheDevice(TextureFormat format, long bytes)
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+            var before = device.LiveTextures;
+
+            using var texture = device.CreateTexture(3, 5, format, new byte[3 * 5 * RaylibGraphicsDevice.BytesPerPixel(format)]);
+
+            Assert.Equal((3, 5), (texture.Width, texture.Height));
+            Assert.Equal(bytes, texture.DeviceBytes);
+            Assert.Equal(before + 1, device.LiveTextures);
+            Assert.Equal(bytes, device.TextureBytes);
+        });
+    }
+
+    [SkippableFact]
+    public void Dispose_OnTheWindowsThread_ReleasesTheTextureAtOnce()
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+            var texture = device.CreateTexture(4, 4, TextureFormat.Rgba8888, new byte[64]);
+
+            texture.Dispose();
+            texture.Dispose();
+
+            Assert.Equal(0, device.LiveTextures);
+            Assert.Equal(0, device.TextureBytes);
+            Assert.Equal(0, device.PendingReleases);
+        });
+    }
+
+    [SkippableFact]
+    public void Dispose_FromAnotherThread_WaitsForTheWindowsThread()
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+            var texture = device.CreateTexture(4, 4, TextureFormat.Rgba4444, new byte[32]);
+
+            OnAnotherThread(texture.Dispose);
+
+            Assert.Equal((1, 1), (device.LiveTextures, device.PendingReleases));
+            device.ReleasePending();
+            Assert.Equal((0, 0), (device.LiveTextures, device.PendingReleases));
+        });
+    }
+
+    [SkippableFact]
+    public void CreateTexture_FromAnotherThread_Throws()
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+
+            Exception? error = null;
+            OnAnotherThread(() => error = Record.Exception(() => device.CreateTexture(2, 2, TextureFormat.Rgba8888, new byte[16])));
+
+            Assert.IsType<InvalidOperationException>(error);
+            Assert.Equal(0, device.LiveTextures);
+        });
+    }
+
+    [SkippableTheory]
+    [InlineData(TextureFormat.Rgba8888, 4, 4, 63)]
+    [InlineData(TextureFormat.Rgba4444, 4, 4, 31)]
+    [InlineData(TextureFormat.Rgba4444, 0, 4, 0)]
+    public void CreateTexture_WithTooFewPixels_Throws(TextureFormat format, int width, int height, int length)
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+
+            Assert.ThrowsAny<ArgumentException>(() => device.CreateTexture(width, height, format, new byte[length]));
+            Assert.Equal(0, device.LiveTextures);
+        });
+    }
+
+    [SkippableFact]
+    public void LoadFont_WithTheSpanishCodepoints_HasEveryLetter()
+    {
+        Window.RunInside(runtime =>
+        {
+            var codepoints = TestFonts.SpanishCodepoints();
+
+            using var font = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 32, codepoints);
+
+            Assert.Equal(32, font.BaseSize);
+            Assert.Equal(codepoints.Length, font.GlyphCount);
+            Assert.All("¡¿áéíóúüñÁÉÍÓÚÜÑ", letter => Assert.True(font.HasGlyph(letter), $"No glyph for {letter}."));
+        });
+    }
+
+    [SkippableFact]
+    public void LoadFont_WithAsciiOnly_LacksTheSpanishLetters()
+    {
+        Window.RunInside(runtime =>
+        {
+            using var font = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 32, TestFonts.AsciiCodepoints());
+
+            Assert.True(font.HasGlyph('n'));
+            Assert.False(font.HasGlyph('ñ'));
+        });
+    }
+
+    [SkippableFact]
+    public void Measure_GrowsInProportionToSizeAndLength()
+    {
+        Window.RunInside(runtime =>
+        {
+            using var font = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 48, TestFonts.SpanishCodepoints());
+
+            var small = font.Measure("¡Hola, niños!", 20);
+            var large = font.Measure("¡Hola, niños!", 40);
+            var one = font.Measure("ñ", 30);
+            var two = font.Measure("ññ", 30);
+
+            Assert.True(small.X > 50, $"Measured {small.X}.");
+            Assert.Equal(2 * small.X, large.X, 0.5f);
+            Assert.Equal(2 * one.X, two.X, 0.5f);
+            Assert.Equal(40, large.Y, 0.01f);
+            Assert.Equal(0, font.Measure("", 30).X);
+        });
+    }
+
+    [SkippableFact]
+    public void Dispose_Font_ReleasesItAndItNoLongerMeasures()
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+            var before = device.LiveFonts;
+            var font = (RaylibFont)device.LoadFont(TestFonts.Regular(), 24, TestFonts.AsciiCodepoints());
+
+            font.Dispose();
+
+            Assert.Equal(before, device.LiveFonts);
+            Assert.Throws<ObjectDisposedException>(() => font.Measure("a", 24));
+        });
+    }
+
+    [SkippableFact]
+    public void LoadFont_NotATrueTypeFont_Throws()
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+
+            Assert.Throws<ArgumentException>(() => device.LoadFont(new byte[256], 24, TestFonts.AsciiCodepoints()));
+            Assert.Equal(0, device.LiveFonts);
+        });
+    }
+
+    // A thread of its own: a task waited on may run inline on the waiting thread.
+    private static void OnAnotherThread(Action action)
+    {
+        var thread = new Thread(() => action());
+        thread.Start();
+        thread.Join();
+    }
+
+    private static RaylibGraphicsDevice Device(EngineRuntime runtime) => Assert.IsType<RaylibGraphicsDevice>(runtime.Graphics);
+}

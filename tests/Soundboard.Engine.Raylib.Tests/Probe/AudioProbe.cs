@@ -1,0 +1,78 @@
+using Soundboard.Engine.Audio;
+using Soundboard.Engine.Raylib.Audio;
+
+namespace Soundboard.Engine.Raylib.Tests.Probe;
+
+/// <summary>
+/// Opens the real sound card path and reports what the device did, one "key=value" line each.
+/// Run with HOME pointing at an ALSA configuration whose default device is the null device.
+/// </summary>
+internal static class AudioProbe
+{
+    public const string Name = "audio";
+
+    public static int Run(TextWriter output)
+    {
+        using var device = RaylibAudioDevice.TryOpen();
+        output.WriteLine($"ready={device is not null}");
+        if (device is null)
+        {
+            return 0;
+        }
+
+        // Long enough to still be playing while the probe looks, however fast the null device takes samples.
+        var song = Tone("long", seconds: 30, channels: 2);
+        var first = device.Play(song, 1f, loop: false);
+        var second = device.Play(song, 0.5f, loop: false);
+        var handle = song.DeviceHandle;
+        device.Update();
+        output.WriteLine($"uploaded={device.UploadedClips}");
+        output.WriteLine($"voices={device.ActiveVoices}");
+        output.WriteLine($"handleKept={handle is not null && ReferenceEquals(handle, song.DeviceHandle)}");
+
+        first.SetVolume(0.25f);
+        first.Stop();
+        first.Stop();
+        device.Update();
+        output.WriteLine($"voicesAfterStop={device.ActiveVoices}");
+
+        second.Stop();
+        device.Update();
+        output.WriteLine($"voicesAfterBothStopped={device.ActiveVoices}");
+
+        // A clip that ends by itself: its alias goes once the device has played it.
+        var blip = Tone("blip", seconds: 0.01, channels: 1);
+        device.Play(blip, 1f, loop: false);
+        var finished = SpinWait.SpinUntil(
+            () =>
+            {
+                device.Update();
+                return device.ActiveVoices == 0;
+            },
+            TimeSpan.FromSeconds(20));
+        output.WriteLine($"finishedReleased={finished}");
+        output.WriteLine($"uploadedAtEnd={device.UploadedClips}");
+
+        var empty = new AudioClip("empty", [], 1, 44100);
+        device.Play(empty, 1f, loop: false).Stop();
+        output.WriteLine($"emptyVoices={device.ActiveVoices}");
+        return 0;
+    }
+
+    private static AudioClip Tone(string name, double seconds, int channels)
+    {
+        const int rate = 22050;
+        var frames = (int)(seconds * rate);
+        var samples = new float[frames * channels];
+        for (var i = 0; i < frames; i++)
+        {
+            var value = 0.2f * MathF.Sin(2 * MathF.PI * 440 * i / rate);
+            for (var c = 0; c < channels; c++)
+            {
+                samples[(i * channels) + c] = value;
+            }
+        }
+
+        return new AudioClip(name, samples, channels, rate);
+    }
+}
