@@ -13,6 +13,7 @@ public sealed class RenderingTests
     // 600 × 900 is wider than the canvas's shape: scale 900 / 960, bars left and right.
     private static readonly Letterbox Expected = Letterbox.Fit(600, 900, RectTransform.CanvasSize);
 
+    private static readonly ShapesGame Game = new();
     private static readonly Lazy<Screenshot> Shapes = new(TakeShapesScreenshot);
 
     [SkippableFact]
@@ -104,6 +105,16 @@ public sealed class RenderingTests
         Assert.Equal(0, strayInk);
     }
 
+    [SkippableFact]
+    public void Text_InkSpansTheWidthTheFontMeasured()
+    {
+        var ink = Shapes.Value.InkColumns(0, 840, 540, 80, ShapesGame.Ink, 60);
+
+        Assert.NotNull(ink);
+        Assert.InRange(ink.Value.First, ShapesGame.LabelX, ShapesGame.LabelX + 4);
+        Assert.InRange(ink.Value.Last, ShapesGame.LabelX + Game.LabelWidth - 5, ShapesGame.LabelX + Game.LabelWidth + 2);
+    }
+
     private static (byte R, byte G, byte B) Colour(string name) => name switch
     {
         "TexelRed" => (255, 0, 0),
@@ -127,7 +138,7 @@ public sealed class RenderingTests
             MaxFrames = 3,
         };
 
-        var (exitCode, errors) = Window.Run(new ShapesGame(), options);
+        var (exitCode, errors) = Window.Run(Game, options);
 
         Assert.True(exitCode == RaylibHost.ExitOk, errors);
         return Screenshot.Load(path, Expected);
