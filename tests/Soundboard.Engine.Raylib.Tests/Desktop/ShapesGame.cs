@@ -113,6 +113,13 @@ internal sealed class ShapesGame : IGame
         purple.Transform.Stretch(-300, -300, -300, -300);
         purple.AddComponent<Image>().Color = ToColor(Purple);
 
+        // A pill stood on end: rounded and turned, drawn through a turned drawing matrix.
+        var pill = Box(root, "TurnedPill", 0, 0, 100, 30, Green);
+        pill.CornerRadius = 15;
+        pill.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        pill.Transform.AnchoredPosition = new Vector2(450, 880);
+        pill.Transform.Rotation = 90;
+
         var label = root.AddChild("Label");
         label.Transform.Place(Vector2.Zero, new Vector2(500, 80), new Vector2(LabelX, 840), Vector2.Zero);
         var text = label.AddComponent<Text>();
