@@ -1,6 +1,83 @@
+using Soundboard.App;
+using Soundboard.App.Core;
+using Soundboard.ContentServer;
+using Soundboard.Desktop.Platform;
+using Soundboard.Engine.Platform;
+using Soundboard.Engine.Raylib.Hosting;
+using Soundboard.Engine.Raylib.Platform;
+
 namespace Soundboard.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+#if DEBUG
+    private const bool IsDebugBuild = true;
+#else
+    private const bool IsDebugBuild = false;
+#endif
+
+    public static int Main(string[] args)
+    {
+        var launch = DesktopLaunch.Parse(args);
+        var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
+        try
+        {
+            var settings = new AppSettings
+            {
+                StagingBaseUrl = server?.BaseUrl ?? new AppSettings().StagingBaseUrl,
+                DownloadsFolder = DownloadsFolder.Find(),
+            };
+            return RaylibHost.Run(new SoundboardGame(settings), HostOptions(launch));
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    internal static RaylibHostOptions HostOptions(DesktopLaunch launch)
+    {
+        var options = new RaylibHostOptions
+        {
+            Title = SoundboardGame.Title,
+            AppName = SoundboardGame.DataFolderName,
+            ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            Platform = new PlatformInfo(PlatformInfo.CurrentDesktop(), IsDebugBuild),
+            UrlOpener = new ProcessUrlOpener(),
+            MaxFrames = launch.MaxFrames,
+        };
+        if (launch.ScreenshotPath is { } path)
+        {
+            var after = TimeSpan.FromSeconds(launch.ScreenshotAfterSeconds);
+            options = options with { Screenshots = [ScreenshotRequest.OnceTrue(path, (runtime, _) => runtime.Clock.Time >= after)] };
+        }
+
+        return options;
+    }
+
+    /// <summary>Development builds serve our own content on a free loopback port, so every download really goes over HTTP.</summary>
+    private static RunningContentServer? StartEmbeddedContentServer(DesktopLaunch launch)
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, ContentServerDefaults.ContentFolderName);
+        if (!Directory.Exists(root))
+        {
+            Console.Error.WriteLine($"No content folder at {root}: the app uses its packaged sounds only.");
+            return null;
+        }
+
+        try
+        {
+            return ContentServerHost.StartAsync(new ContentServerOptions
+            {
+                RootPath = root,
+                Port = 0,
+                Log = launch.Verbose ? Console.WriteLine : null,
+            }).GetAwaiter().GetResult();
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine($"The content server could not start: {ex.Message}");
+            return null;
+        }
+    }
 }

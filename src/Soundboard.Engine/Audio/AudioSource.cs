@@ -59,7 +59,7 @@ public sealed class AudioSource : Component
         oneShots.Clear();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (voice is not null && !Loop && Runtime.Clock.Time >= end)
         {
@@ -72,7 +72,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     private void StopMain()
     {

@@ -3,33 +3,37 @@ namespace Soundboard.Engine.Audio;
 /// <summary>The device when there is no sound card (and in tests): plays nothing, records what it was asked.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    private readonly List<string> played = [];
+    private readonly List<SilentVoice> voices = [];
 
     public bool IsAvailable => false;
 
     /// <summary>The names of the clips asked for, in order.</summary>
-    public IReadOnlyList<string> Played => played;
+    public IReadOnlyList<string> Played => voices.Select(v => v.ClipName).ToArray();
+
+    /// <summary>Every voice started, in order, with whether it was stopped.</summary>
+    public IReadOnlyList<SilentVoice> Voices => voices;
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        played.Add(clip.Name);
-        return SilentVoice.Instance;
+        var voice = new SilentVoice(clip.Name, volume);
+        voices.Add(voice);
+        return voice;
     }
 
     public void Update()
     {
     }
 
-    private sealed class SilentVoice : IAudioVoice
+    public sealed class SilentVoice(string clipName, float volume) : IAudioVoice
     {
-        public static readonly SilentVoice Instance = new();
+        public string ClipName { get; } = clipName;
 
-        public void Stop()
-        {
-        }
+        public float Volume { get; private set; } = volume;
 
-        public void SetVolume(float volume)
-        {
-        }
+        public bool Stopped { get; private set; }
+
+        public void Stop() => Stopped = true;
+
+        public void SetVolume(float volume) => Volume = volume;
     }
 }

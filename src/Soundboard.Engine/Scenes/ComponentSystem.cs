@@ -62,7 +62,7 @@ public sealed class ComponentSystem
 
             try
             {
-                component.Update();
+                component.DoUpdate();
             }
             catch (Exception ex)
             {
@@ -93,7 +93,7 @@ public sealed class ComponentSystem
                 component.IsStarted = true;
                 try
                 {
-                    component.Start();
+                    component.DoStart();
                 }
                 catch (Exception ex)
                 {
@@ -130,7 +130,7 @@ public sealed class ComponentSystem
         {
             if (!UpdatesByType.TryGetValue(type, out var has))
             {
-                var method = type.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+                var method = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
                 has = method is not null && method.DeclaringType != typeof(Component);
                 UpdatesByType[type] = has;
             }

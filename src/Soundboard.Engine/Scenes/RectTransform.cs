@@ -37,7 +37,7 @@ public sealed class RectTransform
         set
         {
             canvasSize = value;
-            globalVersion++;
+            Interlocked.Increment(ref globalVersion);
         }
     }
 
@@ -114,7 +114,7 @@ public sealed class RectTransform
         pivot = new Vector2(0.5f, 0.5f);
         sizeDelta = new Vector2(-(left + right), -(top + bottom));
         anchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
-        globalVersion++;
+        Interlocked.Increment(ref globalVersion);
         return this;
     }
 
@@ -126,7 +126,7 @@ public sealed class RectTransform
         pivot = pivotPoint ?? anchor;
         sizeDelta = size;
         anchoredPosition = position;
-        globalVersion++;
+        Interlocked.Increment(ref globalVersion);
         return this;
     }
 
@@ -138,7 +138,7 @@ public sealed class RectTransform
         pivot = new Vector2(0.5f, 0);
         sizeDelta = new Vector2(0, height);
         anchoredPosition = new Vector2(0, top);
-        globalVersion++;
+        Interlocked.Increment(ref globalVersion);
         return this;
     }
 
@@ -150,11 +150,11 @@ public sealed class RectTransform
         pivot = new Vector2(0.5f, 1);
         sizeDelta = new Vector2(0, height);
         anchoredPosition = new Vector2(0, -bottom);
-        globalVersion++;
+        Interlocked.Increment(ref globalVersion);
         return this;
     }
 
-    internal void MarkDirty() => globalVersion++;
+    internal void MarkDirty() => Interlocked.Increment(ref globalVersion);
 
     private void Set<T>(ref T field, T value)
     {
@@ -164,7 +164,7 @@ public sealed class RectTransform
         }
 
         field = value;
-        globalVersion++;
+        Interlocked.Increment(ref globalVersion);
     }
 
     private (Rect Rect, Vector2 Scale) ParentFrame()

@@ -397,6 +397,7 @@ public sealed class SceneObject
         }
 
         SetSceneRecursive(null);
+        Transform.MarkDirty();
     }
 
     private void SetSceneRecursive(Scene? scene)

@@ -76,9 +76,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         clicks.OnCompleted();
         downs.OnCompleted();

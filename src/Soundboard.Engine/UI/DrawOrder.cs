@@ -12,9 +12,10 @@ public sealed class DrawOrder
     {
         keyed.Clear();
         Add(scenes.Persistent);
-        foreach (var scene in scenes.LoadedScenes)
+        var loaded = scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            Add(scene);
+            Add(loaded[i]);
         }
 
         keyed.Sort(static (a, b) =>

@@ -156,7 +156,7 @@ public sealed class Text : Graphic
         while (true)
         {
             BreakLines(usedFont, appliedSize, size.X);
-            var fits = usedFont.LineHeight(appliedSize) * lines.Count <= size.Y + 0.5f && lineWidths.All(w => w <= size.X + 0.5f);
+            var fits = usedFont.LineHeight(appliedSize) * lines.Count <= size.Y + 0.5f && WidestLine() <= size.X + 0.5f;
             if (fits || MinFontSize <= 0 || appliedSize <= MinFontSize)
             {
                 return;
@@ -164,6 +164,17 @@ public sealed class Text : Graphic
 
             appliedSize = MathF.Max(MinFontSize, appliedSize - 1);
         }
+    }
+
+    private float WidestLine()
+    {
+        var widest = 0f;
+        for (var i = 0; i < lineWidths.Count; i++)
+        {
+            widest = MathF.Max(widest, lineWidths[i]);
+        }
+
+        return widest;
     }
 
     private void BreakLines(Font usedFont, float size, float maxWidth)

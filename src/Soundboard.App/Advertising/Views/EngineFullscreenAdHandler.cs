@@ -1,0 +1,26 @@
+using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI;
+
+namespace Soundboard.App.Advertising.Views;
+
+/// <summary>The ad break scene's two buttons: close (the reward) and, for rewarded videos, skip.</summary>
+public sealed class EngineFullscreenAdHandler : Component
+{
+    public Button? CloseButton { get; set; }
+
+    public Button? SkipButton { get; set; }
+
+    /// <summary>Shown with the skip button: what closing and skipping mean for the reward.</summary>
+    public SceneObject? RewardHint { get; set; }
+
+    public void EnableSkipButton(bool enabled)
+    {
+        SkipButton?.SceneObject.SetActive(enabled);
+        RewardHint?.SetActive(enabled);
+    }
+
+    public void SubscribeToButton(Button? button, Action callback)
+    {
+        button?.OnClick.Subscribe(_ => callback()).AddTo(this);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Reactive;
+using System.Reactive.Linq;
+using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core.Analytics;
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.CandiesShop.Actions;
+
+/// <summary>Opens a bought reward's link: the Android link on Android, the iOS link anywhere else.</summary>
+public sealed class ClaimShopItem
+{
+    private readonly ShopService shopService;
+    private readonly EventLogger eventLogger;
+    private readonly FirstClaimRepository firstClaimRepository;
+
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository)
+    {
+        this.shopService = shopService;
+        this.eventLogger = eventLogger;
+        this.firstClaimRepository = firstClaimRepository;
+    }
+
+    /// <summary>
+    /// One unit when the link was opened; nothing for a locked reward or a link that may not be
+    /// opened; fails when the shop has no such reward.
+    /// </summary>
+    public IObservable<Unit> Execute(string rewardId) =>
+        shopService.GetById(rewardId).SelectMany(reward =>
+        {
+            if (!reward.Unlocked)
+            {
+                return Observable.Empty<Unit>();
+            }
+
+            // Checked before anything is recorded: a claim that opens nothing is no claim.
+            var link = LinkForPlatform(reward);
+            if (!RewardLink.IsOpenable(link))
+            {
+                Log.Warning($"Reward {LogText.Quote(rewardId)} has a link that is not an absolute http or https address; not opened: {LogText.Quote(link)}");
+                return Observable.Empty<Unit>();
+            }
+
+            SendMetricsAndMarkRepository(rewardId);
+            OpenUrlByPlatform(reward);
+            return Observable.Return(Unit.Default);
+        });
+
+    /// <summary>Opens <paramref name="link"/> when it is an absolute http or https address; logs and ignores anything else.</summary>
+    public void OpenUrl(string? link)
+    {
+        if (!RewardLink.IsOpenable(link))
+        {
+            Log.Warning($"Not an absolute http or https address; not opened: {LogText.Quote(link)}");
+            return;
+        }
+
+        EngineRuntime.Current.UrlOpener.Open(link);
+    }
+
+    private static string? LinkForPlatform(RewardItem reward) =>
+        EngineRuntime.Current.Platform.IsAndroid ? reward.LinkAndroid : reward.LinkIos;
+
+    private void SendMetricsAndMarkRepository(string rewardId)
+    {
+        var was = firstClaimRepository.RewardWasClaimed(rewardId);
+        if (!was)
+        {
+            firstClaimRepository.MarkAsClaimed(rewardId);
+        }
+
+        eventLogger.LogEvent(EventLoggerNames.EVENT_REWARD_CLAIMED, rewardId.RewardIdToEventProperty().AddParam("first_claim", !was));
+    }
+
+    private void OpenUrlByPlatform(RewardItem reward) => OpenUrl(LinkForPlatform(reward));
+}

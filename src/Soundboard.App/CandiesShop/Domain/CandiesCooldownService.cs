@@ -1,0 +1,43 @@
+using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core.Domain;
+
+namespace Soundboard.App.CandiesShop.Domain;
+
+/// <summary>A sound rewards candies at most once per <see cref="COOLDOWN_TIME"/> seconds; each sound has its own cooldown.</summary>
+public sealed class CandiesCooldownService
+{
+    public const int COOLDOWN_TIME = 60;
+
+    private readonly CandiesCooldownRepository candiesCooldownRepository;
+    private readonly Clock clock;
+
+    public CandiesCooldownService(CandiesCooldownRepository candiesCooldownRepository, Clock clock)
+    {
+        this.candiesCooldownRepository = candiesCooldownRepository;
+        this.clock = clock;
+    }
+
+    public bool IsAvailable(int soundId) => GetRewardStatus(soundId).HasReward;
+
+    public void SetCooldown(int soundId) =>
+        candiesCooldownRepository.SetCooldown(soundId, clock.Now() + TimeSpan.FromSeconds(COOLDOWN_TIME));
+
+    public HasRewardStatus GetRewardStatus(int soundId)
+    {
+        var end = candiesCooldownRepository.HasCooldown(soundId);
+        var now = clock.Now();
+        return end.HasValue() && CoolDownIsActive(end.Value, now)
+            ? GetUnavailableReward(end.Value, now)
+            : GetAvailableReward();
+    }
+
+    private static HasRewardStatus GetUnavailableReward(DateTime cooldownFinish, DateTime now) =>
+        new(false, GetRemainingTimespan(cooldownFinish, now));
+
+    private static HasRewardStatus GetAvailableReward() => new(true);
+
+    private static TimeSpan GetRemainingTimespan(DateTime cooldownFinish, DateTime now) => cooldownFinish - now;
+
+    // The end itself already counts as available.
+    private static bool CoolDownIsActive(DateTime cooldownFinish, DateTime now) => now < cooldownFinish;
+}

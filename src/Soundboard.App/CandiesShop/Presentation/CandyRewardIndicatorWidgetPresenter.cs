@@ -1,0 +1,93 @@
+using System.Reactive.Concurrency;
+using System.Reactive.Linq;
+using Soundboard.App.CandiesShop.Actions;
+using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Events;
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Messaging;
+
+namespace Soundboard.App.CandiesShop.Presentation;
+
+/// <summary>
+/// Lights the candy mark of a sound button while its sound carries a reward, relights it when the
+/// cooldown ends, and launches the candies of a reward from the button.
+/// </summary>
+public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
+{
+    /// <summary>At most one reward feedback per window; every candy still gets its flight.</summary>
+    public static readonly TimeSpan FEEDBACK_WINDOW = TimeSpan.FromSeconds(5);
+
+    /// <summary>Slack after a cooldown's end before the status is asked again.</summary>
+    public static readonly TimeSpan AVAILABILITY_MARGIN = TimeSpan.FromSeconds(1);
+
+    private readonly CandyRewardIndicatorWidget view;
+    private readonly MessageBroker messageBroker;
+    private readonly SoundHasRewardAvailable soundHasRewardAvailable;
+    private readonly IScheduler scheduler;
+    private readonly Disposer disposer = new();
+    private readonly Disposer messageBrokerDisposer = new();
+    private int currentSoundId;
+
+    public CandyRewardIndicatorWidgetPresenter(
+        CandyRewardIndicatorWidget view,
+        MessageBroker messageBroker,
+        SoundHasRewardAvailable soundHasRewardAvailable,
+        IScheduler scheduler)
+    {
+        this.view = view;
+        this.messageBroker = messageBroker;
+        this.soundHasRewardAvailable = soundHasRewardAvailable;
+        this.scheduler = scheduler;
+
+        view.OnConfigure += ConfigureSound;
+        view.OnViewEnabled += CheckIfUpdateIsNeeded;
+
+        var feedbackWindow = new FirstInWindow(FEEDBACK_WINDOW, scheduler);
+        messageBroker.Receive<RequestFlyingRewardsToPositionEvent>()
+            .Where(evt => CurrentSoundCompleted(evt.SoundId))
+            .Do(RequestFlyingReward)
+            .Where(_ => feedbackWindow.TryPass())
+            .Subscribe(_ => view.ShowRewardAccreditFeedback())
+            .AddTo(messageBrokerDisposer);
+    }
+
+    public void ConfigureSound(int soundId)
+    {
+        currentSoundId = soundId;
+        CheckIfUpdateIsNeeded();
+    }
+
+    public void CheckIfUpdateIsNeeded()
+    {
+        // Drops a pending wait for the end of an earlier cooldown.
+        disposer.Dispose();
+        soundHasRewardAvailable.Execute(currentSoundId)
+            .Subscribe(ShowIfRequired, error => Log.Exception(error, "Reading the reward status of sound " + currentSoundId + " failed"))
+            .AddTo(disposer);
+    }
+
+    public void ShowIfRequired(HasRewardStatus hasReward)
+    {
+        view.SetStatus(hasReward.HasReward);
+        hasReward.TimeToUnlock.Do(AwaitForSoundAvailability);
+    }
+
+    public void AwaitForSoundAvailability(TimeSpan timeToUnlock) =>
+        Observable.Timer(timeToUnlock + AVAILABILITY_MARGIN, scheduler)
+            .Subscribe(_ => CheckIfUpdateIsNeeded())
+            .AddTo(disposer);
+
+    public void RequestFlyingReward(RequestFlyingRewardsToPositionEvent evt) =>
+        messageBroker.Publish(new RequestFlyingRewardEvent(view.GetRewardFlyPosition(), evt.ToPosition, evt.TravelTime));
+
+    public bool CurrentSoundCompleted(int soundId) => soundId == currentSoundId;
+
+    public void Dispose()
+    {
+        view.OnConfigure -= ConfigureSound;
+        view.OnViewEnabled -= CheckIfUpdateIsNeeded;
+        messageBrokerDisposer.Dispose();
+        disposer.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Soundboard.App.CandiesShop.Domain;
+
+namespace Soundboard.App.CandiesShop.Repositories;
+
+/// <summary>Maps the catalog document to rewards and back, one to one, keeping the order.</summary>
+public static class JsonRewardItemsMapper
+{
+    public static RewardItem ToDomain(JsonRewardItem reward) =>
+        new(reward.Id, reward.Title, reward.Cost, reward.LinkAndroid, reward.LinkIos, reward.Unlocked, reward.IsNew);
+
+    /// <summary>Fails on a document without "rewards" or with a null element.</summary>
+    public static List<RewardItem> ToDomain(JsonRewardItems rewards)
+    {
+        var items = rewards.Rewards ?? throw new JsonException("The reward catalog has no \"rewards\".");
+        return items.Select(item => ToDomain(item ?? throw new JsonException("The reward catalog holds a null reward."))).ToList();
+    }
+
+    public static JsonRewardItem ToJsonObject(RewardItem reward) => new()
+    {
+        Id = reward.Id,
+        Title = reward.Title,
+        Cost = reward.Cost,
+        LinkAndroid = reward.LinkAndroid,
+        LinkIos = reward.LinkIos,
+        Unlocked = reward.Unlocked,
+        IsNew = reward.IsNew,
+    };
+
+    public static JsonRewardItems ToJsonObject(IEnumerable<RewardItem> rewards) => new()
+    {
+        Rewards = rewards.Select(reward => (JsonRewardItem?)ToJsonObject(reward)).ToList(),
+    };
+
+    /// <summary>Reads catalog text; fails on text that is not a catalog.</summary>
+    public static List<RewardItem> Parse(string text) =>
+        ToDomain(JsonSerializer.Deserialize<JsonRewardItems>(text, CandiesShopJson.Options)
+            ?? throw new JsonException("The reward catalog is null."));
+
+    /// <summary>The catalog as compact JSON text.</summary>
+    public static string Write(IEnumerable<RewardItem> rewards) =>
+        JsonSerializer.Serialize(ToJsonObject(rewards), CandiesShopJson.Options);
+}

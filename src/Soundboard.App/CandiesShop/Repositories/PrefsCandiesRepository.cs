@@ -1,0 +1,22 @@
+using Soundboard.Engine.Platform;
+
+namespace Soundboard.App.CandiesShop.Repositories;
+
+/// <summary>The stock as one integer of the preferences store; an absent key reads as 0.</summary>
+public sealed class PrefsCandiesRepository : CandiesRepository
+{
+    public const string KEY = "candies_stock";
+
+    private readonly IPreferences preferences;
+
+    public PrefsCandiesRepository(IPreferences preferences) => this.preferences = preferences;
+
+    public int GetCurrentStock() => preferences.GetInt(KEY, 0);
+
+    public void IncrementStock(int amount)
+    {
+        // No bounds: callers decide whether a change is allowed.
+        preferences.SetInt(KEY, GetCurrentStock() + amount);
+        preferences.Save();
+    }
+}

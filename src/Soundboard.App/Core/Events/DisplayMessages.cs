@@ -1,0 +1,11 @@
+namespace Soundboard.App.Core.Events;
+
+/// <summary>User-facing texts that more than one place refers to by name.</summary>
+public static class DisplayMessages
+{
+    public const string UpdatingLibrary = "Actualizando biblioteca de sonidos...";
+
+    public const string RetryingUpdatingLibrary = "Reintentando actualizar biblioteca de sonidos...";
+
+    public const string ErrorUpdatingLibrary = "No se pudo actualizar la biblioteca de sonidos :( Intentalo mas tarde.";
+}

@@ -1,0 +1,29 @@
+using Soundboard.App.Advertising;
+using Soundboard.App.Core;
+using Soundboard.App.Core.Analytics;
+using Soundboard.App.Navigation;
+using Soundboard.App.Platform.Ads;
+using Soundboard.App.Platform.Device;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.Integration;
+
+public static class MonetizationIntegrationModule
+{
+    public static MonetizationModule Initialize()
+    {
+        var runtime = EngineRuntime.Current;
+        var identifier = new InstallIdentifier(runtime.Data);
+        var module = AppScope.Single("advertising.monetizationModule", () => new MonetizationModule(
+            ProvideAdsSdk(),
+            runtime.Platform,
+            SharedServicesProvider.ProvideMessageBroker(),
+            identifier.Get));
+        var metrics = new MonetizationMetricsAdapter(SharedServicesProvider.ProvideEventLogger());
+        module.Init(Navigator.TransparentLoadingView, metrics);
+        return module;
+    }
+
+    /// <summary>The ads SDK of this platform: on a desktop our own, with house banners.</summary>
+    public static AdsSdk ProvideAdsSdk() => AppScope.Single<AdsSdk>("advertising.sdk", () => new DesktopAdsSdk());
+}

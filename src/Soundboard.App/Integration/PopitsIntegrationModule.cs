@@ -1,0 +1,56 @@
+using System.Reactive.Linq;
+using Soundboard.App.Advertising;
+using Soundboard.App.Advertising.Repositories;
+using Soundboard.App.LocalNotifications;
+using Soundboard.App.Navigation;
+using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch;
+using Soundboard.App.PopitMatch.Domain;
+using Soundboard.App.PopitMatch.Views;
+using Soundboard.Engine.Rendering;
+
+namespace Soundboard.App.Integration;
+
+public static class PopitsIntegrationModule
+{
+    public static void Init(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
+    {
+        var navigator = NavigatorProvider.ProvideNavigator();
+        navigator.RegisterView(new SceneViewNavigator("PopitInventory", typeof(EnginePopitInventoryView)));
+        navigator.RegisterView(new SceneViewNavigator("PopitGameplay", typeof(EnginePopitGameplayView)));
+        navigator.RegisterView(new SceneViewNavigator("PopitResumePopup", typeof(EnginePopitResumePopup)));
+        navigator.RegisterView(new SceneViewNavigator("PopitTryAgainPopup", typeof(EnginePopitTryAgainPopup)));
+
+        PopitModule.Init(
+            new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
+            new PendingPopitGateways(),
+            new PendingPopitGateways(),
+            new PendingPopitGateways());
+
+        // Every level is open until the level catalog lands, so no reminder is proposed yet.
+        static bool HasLockedPopits() => false;
+        RegisterNotification(notificationsModule, HasLockedPopits, 2, "¡No descuides tus POPITS! 😱", "Zumbito y Pompita te extrañan 🟩🥺🔵");
+        RegisterNotification(notificationsModule, HasLockedPopits, 7, "¿ESTÁS AHÍ? 😢", "Tus popits te extrañan 😭");
+        RegisterNotification(notificationsModule, HasLockedPopits, 20, "¡TE QUEDAN POCOS POPITS! 😳😳😳", "¡Ya casi desbloqueas el EPISODIO SECRETO!🤫");
+        RegisterNotification(notificationsModule, HasLockedPopits, 40, "TE EXTRAÑAMOS! 🟩😢🔵", "¡Juega con nosotros a los POPITS! 😍😍😍 y desbloquea el EPISODIO SECRETO 🤫🤫🤫");
+    }
+
+    public static void RegisterNotification(LocalNotificationsModule notificationsModule, Func<bool> hasLockedPopits, int daysToSend, string title, string body) =>
+        notificationsModule.AddNotificationProvider(new DontLeavePopitsNotificationProvider(hasLockedPopits, daysToSend, title, body));
+
+    /// <summary>Stands in for the match's candy, picture and energy adapters until the match is built.</summary>
+    private sealed class PendingPopitGateways : PopitRewardsServiceGateway, PopitRetrieveImageGateway, PopitUserEnergyGateway
+    {
+        public void AccreditCandies(int candiesAmount, bool isDuplicating)
+        {
+        }
+
+        public IObservable<Texture> RetrieveImage(int levelId) => Observable.Empty<Texture>();
+
+        public IObservable<bool> TryToConsumeEnergy() => Observable.Return(true);
+
+        public void IncrementEnergy()
+        {
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Soundboard.App.Navigation;
+using Soundboard.App.Periphery;
+using Soundboard.App.Periphery.Views;
+
+namespace Soundboard.App.Integration;
+
+public static class TutorialIntegrationModule
+{
+    public static void Initialize()
+    {
+        var navigator = NavigatorProvider.ProvideNavigator();
+        navigator.RegisterView(new SceneViewNavigator("SoundsTutorialScene", typeof(EngineSoundsTutorialPopupView)));
+        TutorialModule.NavigatorGateway = new TutorialNavigatorAdapter(navigator);
+    }
+}

@@ -1,0 +1,16 @@
+using Soundboard.App.Advertising;
+using Soundboard.App.LocalNotifications;
+using Soundboard.App.UserEnergy;
+using Soundboard.App.UserEnergy.Domain;
+
+namespace Soundboard.App.Integration;
+
+public static class UserEnergyIntegrationModule
+{
+    public static void Initialize(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
+    {
+        UserEnergyModule.Initialize(new UserEnergyRewardedVideoAdapter(monetizationModule));
+        notificationsModule.AddNotificationProvider(new FirstEnergyRecoverNotificationProvider());
+        notificationsModule.AddNotificationProvider(new FullEnergyRecoverNotificationProvider());
+    }
+}

@@ -1,0 +1,13 @@
+using Soundboard.App.Core;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.Navigation;
+
+/// <summary>Hands out the run's one navigator.</summary>
+public static class NavigatorProvider
+{
+    private const string NavigatorKey = "navigation.navigator";
+
+    public static Navigator ProvideNavigator() =>
+        AppScope.Single(NavigatorKey, () => new Navigator(EngineRuntime.Current.Scenes));
+}

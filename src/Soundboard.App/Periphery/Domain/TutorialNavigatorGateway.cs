@@ -1,0 +1,6 @@
+namespace Soundboard.App.Periphery.Domain;
+
+public interface TutorialNavigatorGateway
+{
+    void OpenTutorialPopup();
+}

@@ -1,0 +1,30 @@
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.Periphery;
+
+/// <summary>Removes what older versions left in the data folder; never fails start-up.</summary>
+public static class OldFileSchemesCleaner
+{
+    public static void Clean()
+    {
+        try
+        {
+            var data = EngineRuntime.Current.Data;
+            var cache = data.Combine("cache");
+            if (Directory.Exists(cache))
+            {
+                Directory.Delete(cache, recursive: true);
+            }
+
+            foreach (var wav in Directory.GetFiles(data.Path, "*.wav", SearchOption.TopDirectoryOnly))
+            {
+                File.Delete(wav);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"Old files could not be cleaned: {ex.Message}");
+        }
+    }
+}

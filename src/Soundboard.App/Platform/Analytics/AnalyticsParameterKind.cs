@@ -1,0 +1,8 @@
+namespace Soundboard.App.Platform.Analytics;
+
+public enum AnalyticsParameterKind
+{
+    Long,
+    Double,
+    Text,
+}

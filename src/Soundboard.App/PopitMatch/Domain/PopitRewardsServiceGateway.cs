@@ -1,0 +1,6 @@
+namespace Soundboard.App.PopitMatch.Domain;
+
+public interface PopitRewardsServiceGateway
+{
+    void AccreditCandies(int candiesAmount, bool isDuplicating);
+}

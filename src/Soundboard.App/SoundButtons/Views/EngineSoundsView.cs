@@ -1,0 +1,8 @@
+using Soundboard.App.Navigation;
+
+namespace Soundboard.App.SoundButtons.Views;
+
+public sealed class EngineSoundsView : SceneNavigationHandler<EngineSoundsView>
+{
+    public override EngineSoundsView GetView() => this;
+}

@@ -1,0 +1,7 @@
+using Soundboard.App.Navigation;
+
+namespace Soundboard.App.SoundButtons.Views;
+
+public sealed class SoundsViewBundle : ViewBundle<EngineSoundsView>
+{
+}

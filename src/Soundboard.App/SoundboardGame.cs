@@ -1,0 +1,56 @@
+using Soundboard.App.Advertising.Scenes;
+using Soundboard.App.Advertising.Views;
+using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core;
+using Soundboard.App.Core.Scenes;
+using Soundboard.App.Core.Views;
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Theme;
+using Soundboard.App.UserEnergy.Views;
+using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Scenes;
+
+namespace Soundboard.App;
+
+/// <summary>The app as a host runs it: its scenes, its templates, its fonts, and the scene it opens with.</summary>
+public sealed class SoundboardGame : IGame
+{
+    public const string Title = "Sonidos y Popits";
+    public const string DataFolderName = "SonidosYPopits";
+
+    private readonly AppSettings settings;
+
+    public SoundboardGame(AppSettings? settings = null) => this.settings = settings ?? new AppSettings();
+
+    public string FirstScene => StartScene.Name;
+
+    public void Configure(EngineRuntime runtime)
+    {
+        AppScope.UseSettings(settings);
+        Fonts.Load(runtime);
+        runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
+        RegisterScenes(runtime.Scenes);
+    }
+
+    private static void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(StartScene.Name, StartScene.Build);
+        LoadingScenes.Register(scenes);
+        scenes.Register(EngineFullscreenAdInterface.SceneName, FullscreenAdScene.Build);
+        scenes.Register("MainTabBar", MainTabBarScene.Build);
+        scenes.Register("SoundsScene", s => PlaceholderScene.Screen<EngineSoundsView>(s, "Sounds", "Sonidos", "¡Aquí vivirán los sonidos!", Palette.Header));
+        scenes.Register("ShopScene", s => PlaceholderScene.Screen<EngineShopView>(s, "Shop", "Tienda", "¡Pronto podrás cambiar caramelos por premios!", Palette.Grape));
+        scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
+        scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));
+        scenes.Register("InfoPopupScene", s => PlaceholderScene.Popup<EngineInfoPopupView>(s, "InfoPopup", "Sonidos y Popits", "Una app de sonidos y popits para peques."));
+        scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
+        scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
+        scenes.Register("SoundsTutorialScene", s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."));
+        scenes.Register("NoMoreEnergyPopup", s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."));
+    }
+}

@@ -1,0 +1,12 @@
+namespace Soundboard.Engine.Animation;
+
+internal enum AnimatorConditionKind
+{
+    Trigger,
+    BoolEquals,
+    IntEquals,
+    IntNotEquals,
+    IntGreater,
+    IntLess,
+    ExitTime,
+}

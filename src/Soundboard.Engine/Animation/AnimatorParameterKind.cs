@@ -1,0 +1,8 @@
+namespace Soundboard.Engine.Animation;
+
+internal enum AnimatorParameterKind
+{
+    Trigger,
+    Bool,
+    Integer,
+}

@@ -1,0 +1,3 @@
+namespace Soundboard.Engine.Animation;
+
+internal sealed record AnimatorTransition(int Target, AnimatorCondition[] Conditions, bool CanTransitionToSelf);

@@ -1,0 +1,86 @@
+using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Tests.CandiesShop.TestSupport;
+
+namespace Soundboard.App.Tests.CandiesShop.Repositories;
+
+public class CandiesCooldownRepositoryTests
+{
+    private static readonly DateTime End = new(2025, 3, 14, 9, 27, 53, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData(0, "2025-03-14T09:27:53Z")]
+    [InlineData(5_000_000, "2025-03-14T09:27:53.5Z")]
+    [InlineData(1_234_500, "2025-03-14T09:27:53.12345Z")]
+    [InlineData(1_234_567, "2025-03-14T09:27:53.1234567Z")]
+    public void SetCooldown_WritesRoundTripUtcText(long extraTicks, string expected)
+    {
+        using var run = new ShopTestRun();
+        var repository = new PrefsCandiesCooldownRepository(run.Preferences);
+
+        repository.SetCooldown(4, End.AddTicks(extraTicks));
+
+        Assert.Equal("[{\"Id\":4,\"CooldownEnd\":\"" + expected + "\"}]", run.Preferences.GetString("candies_cooldown_v2"));
+        Assert.Equal(1, run.Preferences.SaveCount);
+        var read = repository.HasCooldown(4);
+        Assert.True(read.HasValue());
+        Assert.Equal(End.AddTicks(extraTicks), read.Value);
+        Assert.Equal(DateTimeKind.Utc, read.Value.Kind);
+    }
+
+    [Fact]
+    public void SetCooldown_SameIdTwice_KeepsOneElementAtTheEnd()
+    {
+        using var run = new ShopTestRun();
+        var repository = new PrefsCandiesCooldownRepository(run.Preferences);
+
+        repository.SetCooldown(4, End);
+        repository.SetCooldown(5, End);
+        repository.SetCooldown(4, End.AddSeconds(1));
+
+        Assert.Equal(
+            "[{\"Id\":5,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"},{\"Id\":4,\"CooldownEnd\":\"2025-03-14T09:27:54Z\"}]",
+            run.Preferences.GetString("candies_cooldown_v2"));
+        Assert.Equal(End.AddSeconds(1), repository.HasCooldown(4).Value);
+        Assert.False(repository.HasCooldown(6).HasValue());
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"Id\":4}")]
+    [InlineData("[{\"Id\":\"4\",\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}]")]
+    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"yesterday\"}]")]
+    [InlineData("[null]")]
+    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}")]
+    public void DamagedStore_ReadsAsNoCooldownsLogsOnceAndIsRewrittenWholeAtTheNextCooldown(string damaged)
+    {
+        using var run = new ShopTestRun();
+        run.Preferences.SetString("candies_cooldown_v2", damaged);
+        var repository = new PrefsCandiesCooldownRepository(run.Preferences);
+
+        Assert.False(repository.HasCooldown(4).HasValue());
+        Assert.False(repository.HasCooldown(5).HasValue());
+        Assert.Single(run.Errors, line => line.Contains("candies_cooldown_v2"));
+
+        repository.SetCooldown(7, End);
+
+        Assert.Equal("[{\"Id\":7,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}]", run.Preferences.GetString("candies_cooldown_v2"));
+        Assert.Equal(End, repository.HasCooldown(7).Value);
+    }
+
+    [Fact]
+    public void InMemory_AnswersFromMemoryFirstAndPassesEverySetThrough()
+    {
+        using var run = new ShopTestRun();
+        var stored = new PrefsCandiesCooldownRepository(run.Preferences);
+        stored.SetCooldown(4, End);
+        var repository = new InMemoryCandiesCooldownRepository(stored);
+
+        Assert.Equal(End, repository.HasCooldown(4).Value);
+
+        repository.SetCooldown(5, End.AddSeconds(9));
+        run.Preferences.SetString("candies_cooldown_v2", "[]");
+
+        Assert.Equal(End.AddSeconds(9), repository.HasCooldown(5).Value);
+        Assert.False(repository.HasCooldown(4).HasValue()); // read through, never copied into memory
+    }
+}

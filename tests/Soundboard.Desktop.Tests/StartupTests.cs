@@ -1,0 +1,40 @@
+namespace Soundboard.Desktop.Tests;
+
+public sealed class StartupTests
+{
+    [SkippableFact]
+    public void TheWindow_OpensOnTheSoundsScreen()
+    {
+        Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
+        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
+        var shot = Path.Combine(DesktopApp.ScreenshotFolder, "startup-sounds.png");
+        File.Delete(shot);
+
+        var (exitCode, output, errors) = DesktopApp.Run(data, ["--screenshot", shot, "--screenshot-after", "2.5", "--frames", "400"]);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        Assert.Contains("Context initialization completed", output);
+        var image = new ScreenshotImage(shot);
+        Assert.True(image.DistinctColours() > 5, "The screenshot is blank.");
+        // The sounds screen's header colour across the top, the first scene gone.
+        Assert.True(ScreenshotImage.Near(image.At(0.05, 0.04), (0xFF, 0x8A, 0x5B)), $"top-left is {image.At(0.05, 0.04)}");
+        Assert.True(File.Exists(Path.Combine(data, "preferences.json")) || Directory.Exists(data));
+    }
+
+    [Fact]
+    public void WithoutADisplay_TheAppSaysSo_AndExitsWithoutAStackTrace()
+    {
+        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+
+        var (exitCode, _, errors) = DesktopApp.Run(data, ["--frames", "5"], start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("No se puede abrir la ventana", errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+}

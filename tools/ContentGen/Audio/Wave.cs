@@ -1,0 +1,9 @@
+namespace Soundboard.ContentGen.Audio;
+
+internal enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
