@@ -15,12 +15,15 @@ internal sealed class EngineTestRun : IDisposable
 
     private readonly IDisposable current;
     private readonly string root;
+    private int pendingAfterStep;
 
-    public EngineTestRun(IPreferences? preferences = null, bool isDebugBuild = false)
+    /// <param name="dataPath">A data folder to reuse (a restart); by default a new empty one.</param>
+    /// <param name="resourcesPath">Packaged resources to use; by default a new empty folder the test fills.</param>
+    public EngineTestRun(IPreferences? preferences = null, bool isDebugBuild = false, string? dataPath = null, string? resourcesPath = null)
     {
         root = Directory.CreateTempSubdirectory("soundboard-buttons-").FullName;
-        DataPath = Path.Combine(root, "data");
-        ResourcesPath = Path.Combine(root, "resources");
+        DataPath = dataPath ?? Path.Combine(root, "data");
+        ResourcesPath = resourcesPath ?? Path.Combine(root, "resources");
         Directory.CreateDirectory(ResourcesPath);
         Preferences = preferences ?? new InMemoryPreferences();
         Runtime = new EngineRuntime(new EngineRuntimeOptions(
@@ -35,6 +38,9 @@ internal sealed class EngineTestRun : IDisposable
         Runtime.Log.AddSink(Log);
         current = Runtime.MakeCurrent();
     }
+
+    /// <summary>The resources the app ships, copied next to the tests.</summary>
+    public static string ShippedResources => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public EngineRuntime Runtime { get; }
 
@@ -53,6 +59,7 @@ internal sealed class EngineTestRun : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Runtime.RunFrame(Frame);
+            pendingAfterStep = Runtime.Scheduler.PendingCount;
         }
     }
 
@@ -71,35 +78,42 @@ internal sealed class EngineTestRun : IDisposable
         Assert.True(condition(), "The condition did not hold within " + maxFrames + " frames.");
     }
 
-    /// <summary>Steps until no background work is outstanding and nothing is queued for the main thread.</summary>
+    /// <summary>Steps until background work has stopped coming for a few frames.</summary>
     public void Settle(int maxFrames = 600)
     {
+        var quietFrames = 0;
         for (var i = 0; i < maxFrames; i++)
         {
-            AwaitBackground();
-            if (Runtime.Background.Outstanding == 0 && Runtime.Scheduler.PendingCount == 0)
+            var completed = AwaitBackground();
+            Step();
+            quietFrames = completed || Runtime.Background.Outstanding > 0 ? 0 : quietFrames + 1;
+            if (quietFrames >= 3)
             {
                 return;
             }
-
-            Step();
         }
 
         Assert.Fail("Background work did not settle.");
     }
 
-    private void AwaitBackground()
+    /// <summary>Waits for outstanding work; true when some finished since the last look.</summary>
+    private bool AwaitBackground()
     {
         var background = Runtime.Background;
-        if (background.Outstanding == 0 && Runtime.Scheduler.PendingCount > 0)
+        SpinWait.SpinUntil(() => background.Outstanding == 0, TimeSpan.FromSeconds(10));
+        var completed = false;
+        while (background.WaitForAnyCompletion(TimeSpan.Zero))
         {
-            return;
+            completed = true;
         }
 
-        SpinWait.SpinUntil(() => background.Outstanding == 0, TimeSpan.FromSeconds(10));
-
         // A finished task hands its result to the main-thread queue a moment after it counts as done.
-        SpinWait.SpinUntil(() => Runtime.Scheduler.PendingCount > 0, TimeSpan.FromMilliseconds(50));
+        if (completed)
+        {
+            SpinWait.SpinUntil(() => Runtime.Scheduler.PendingCount > pendingAfterStep, TimeSpan.FromMilliseconds(200));
+        }
+
+        return completed;
     }
 
     public string WriteResource(string relativePath, byte[] bytes)
