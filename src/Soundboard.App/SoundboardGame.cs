@@ -8,6 +8,7 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.App.UserEnergy.Views;
@@ -43,7 +44,8 @@ public sealed class SoundboardGame : IGame
         LoadingScenes.Register(scenes);
         scenes.Register(EngineFullscreenAdInterface.SceneName, FullscreenAdScene.Build);
         scenes.Register("MainTabBar", MainTabBarScene.Build);
-        scenes.Register("SoundsScene", s => PlaceholderScene.Screen<EngineSoundsView>(s, "Sounds", "Sonidos", "¡Aquí vivirán los sonidos!", Palette.Header));
+        scenes.Register("SoundsScene", SoundsScene.Build);
+        scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
         scenes.Register("ShopScene", s => PlaceholderScene.Screen<EngineShopView>(s, "Shop", "Tienda", "¡Pronto podrás cambiar caramelos por premios!", Palette.Grape));
         scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
         scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));

@@ -7,14 +7,14 @@ namespace Soundboard.App.Integration;
 /// <summary>Joins the soundboard to advertising and to the share sheet at start-up.</summary>
 public static class ButtonsIntegrationModule
 {
-    /// <summary>Start-up's call: registers the sounds screen. The gateways are installed through the overload that takes the adapters.</summary>
-    public static void Init(MonetizationModule monetizationModule)
+    /// <summary>Start-up's call: installs the ads adapter over the monetization module and the desktop's share popup, and registers the sounds screen.</summary>
+    public static ButtonsModule Init(MonetizationModule monetizationModule)
     {
         ArgumentNullException.ThrowIfNull(monetizationModule);
-        ButtonsModule.RegisterSoundsScreen();
+        return ButtonsModule.Init(new MonetizationButtonsAdapter(monetizationModule), new ShareFileAdapter());
     }
 
-    /// <summary>Installs the two adapters (over the monetization module and the share sheet) into <see cref="ButtonsModule"/> and registers the sounds screen.</summary>
+    /// <summary>Installs the given adapters into <see cref="ButtonsModule"/> and registers the sounds screen.</summary>
     public static ButtonsModule Init(MonetizationButtonsGateway monetizationAdapter, ShareFileGateway shareFileGateway) =>
         ButtonsModule.Init(monetizationAdapter, shareFileGateway);
 }

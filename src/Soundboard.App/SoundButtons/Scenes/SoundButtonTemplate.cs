@@ -1,0 +1,122 @@
+using System.Numerics;
+using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Theme;
+using Soundboard.Engine.Animation;
+using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI;
+
+namespace Soundboard.App.SoundButtons.Scenes;
+
+/// <summary>
+/// The sound button: a big white card whose whole face plays the sound, the title on a dark bar
+/// below it, the share button in the top corner, the "new" ribbon across the other corner.
+/// Every part follows the cell it is given.
+/// </summary>
+public static class SoundButtonTemplate
+{
+    public const float FaceSize = 184;
+    public const float FaceTop = 12;
+    public const float TitleBarHeight = 68;
+    public const float CornerRadius = 30;
+
+    private static readonly Color[] Confetti = [Palette.Sun, Palette.Berry, Palette.Sky, Palette.Leaf, Palette.Grape];
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("SoundButton");
+        root.Transform.Place(Vector2.Zero, new Vector2(SoundsScene.CellWidth, SoundsScene.CellHeight));
+        var animator = root.AddComponent<Animator>();
+        var widget = root.AddComponent<EngineButtonWidget>();
+        widget.Animator = animator;
+        widget.SoundEffect = root.AddComponent(new EngineSoundEffect { ClipPath = "Sfx/reward-delivered" });
+
+        var shadow = root.AddChild("Shadow");
+        shadow.Transform.Stretch(0, 7, 0, 0);
+        Ui.Panel(shadow, Palette.CardShade, CornerRadius).RaycastTarget = false;
+
+        var card = root.AddChild(SoundButtonLook.CardPath);
+        card.Transform.Stretch(0, 0, 0, 7);
+        Ui.Panel(card, Palette.Card, CornerRadius);
+        widget.PlayButton = Ui.AddButton(card);
+
+        var playing = Ui.Node(card, "PlayingBackground");
+        widget.PlayingBackground = Ui.Panel(playing, Palette.White.WithAlpha(0), CornerRadius);
+        widget.PlayingBackground.RaycastTarget = false;
+
+        var face = card.AddChild("Face");
+        face.Transform.Place(new Vector2(0.5f, 0), new Vector2(FaceSize, FaceSize), new Vector2(0, FaceTop + (FaceSize / 2)), new Vector2(0.5f, 0.5f));
+        widget.PlayingImage = Picture(face, "Halo", Palette.White.WithAlpha(0));
+        widget.UnlockedImage = Picture(face, "Picture", Palette.White);
+        widget.UnlockedImage.SceneObject.SetActive(false);
+        var spinner = Ui.Icon(face, "Spinner", "Ui/spinner", new Vector2(84, 84), Palette.InkSoft);
+        spinner.SceneObject.AddComponent(new EngineSpinner { Speed = 300 });
+        var padlock = Ui.Icon(face, "Lock", "Ui/lock", new Vector2(104, 104), Palette.Sun);
+        padlock.Transform.AnchoredPosition = new Vector2(0, 38);
+        padlock.SceneObject.SetActive(false);
+
+        var lockedPlay = Ui.Node(card, "LockedPlayButton");
+        Ui.Panel(lockedPlay, Color.Clear);
+        widget.LockedPlayButton = lockedPlay.AddComponent<Button>();
+        lockedPlay.SetActive(false);
+
+        var titleBar = card.AddChild("TitleBar");
+        titleBar.Transform.BottomBar(TitleBarHeight, 10);
+        titleBar.Transform.SizeDelta = new Vector2(-20, TitleBarHeight);
+        Ui.Panel(titleBar, Palette.Ink, 22).RaycastTarget = false;
+        var title = Ui.Label(titleBar, "Title", "", 27, Palette.White);
+        title.Transform.Stretch(8, 2, 8, 2);
+        title.MinFontSize = 17;
+        title.ShadowColor = new Color(0, 0, 0, 0.35f);
+        widget.ButtonText = title;
+
+        widget.ShareButton = CornerButton(card, "ShareButton", "Ui/share", 66, Palette.Sky);
+        widget.UnlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", 84, Palette.Leaf);
+        widget.UnlockButton.SceneObject.SetActive(false);
+
+        var ribbon = card.AddChild("RibbonNew");
+        ribbon.Transform.Place(Vector2.Zero, new Vector2(122, 46), new Vector2(54, 30), new Vector2(0.5f, 0.5f));
+        ribbon.Transform.Rotation = -12;
+        var ribbonImage = ribbon.AddComponent<Image>();
+        ribbonImage.PreserveAspect = true;
+        ribbonImage.RaycastTarget = false;
+        ribbonImage.Color = Palette.Berry;
+        UiTextures.Assign(ribbonImage, "Ui/ribbon-new");
+        ribbon.SetActive(false);
+        widget.RibbonNewTransform = ribbon;
+
+        var indicator = card.AddChild("IndicatorSlot");
+        indicator.Transform.Place(new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(FaceSize / 2 - 6, FaceTop + FaceSize - 30), new Vector2(0.5f, 0.5f));
+        widget.IndicatorSlot = indicator;
+
+        var particles = card.AddChild("Particles");
+        particles.Transform.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, FaceTop + (FaceSize / 2)), new Vector2(0.5f, 0.5f));
+        widget.Particles = particles.AddComponent(new ParticleBurst { Count = 18, Palette = Confetti, StartSize = 18, EndSize = 8 });
+
+        animator.Controller = SoundButtonLook.Controller;
+        return root;
+    }
+
+    private static Image Picture(SceneObject face, string name, Color color)
+    {
+        var node = Ui.Node(face, name);
+        var image = node.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Color = color;
+        return image;
+    }
+
+    // A round icon button in the card's top-right corner, scaled about its centre when it pulses.
+    private static Button CornerButton(SceneObject card, string name, string icon, float size, Color fallback)
+    {
+        var node = card.AddChild(name);
+        node.Transform.Place(new Vector2(1, 0), new Vector2(size, size), new Vector2(-8 - (size / 2), 8 + (size / 2)), new Vector2(0.5f, 0.5f));
+        Ui.Panel(node, Color.Clear);
+        var image = Ui.Icon(node, "Icon", icon, new Vector2(size, size), fallback);
+        image.Transform.Stretch();
+        return Ui.AddButton(node);
+    }
+}

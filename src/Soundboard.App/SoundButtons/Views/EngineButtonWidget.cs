@@ -1,0 +1,231 @@
+using Soundboard.App.Core.Domain;
+using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.RemoteAssets;
+using Soundboard.App.SoundButtons.Domain;
+using Soundboard.App.SoundButtons.Presentation;
+using Soundboard.Engine.Animation;
+using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI;
+
+namespace Soundboard.App.SoundButtons.Views;
+
+/// <summary>
+/// One sound button, an item of the pooled list: it maps its presenter's calls to animator parameters,
+/// texts and pictures, and forwards taps. The look itself lives in the animator's states.
+/// </summary>
+public sealed class EngineButtonWidget : Component, ButtonWidget
+{
+    public static readonly int IS_PLAYING = Animator.StringToHash("isPlaying");
+    public static readonly int IS_LOCKED = Animator.StringToHash("isLocked");
+    public static readonly int IS_LOADING = Animator.StringToHash("isLoading");
+    public static readonly int REWARD_FEEDBACK = Animator.StringToHash("rewardFeedback");
+    public static readonly int UNLOCK_FEEDBACK = Animator.StringToHash("unlockFeedback");
+
+    private readonly Disposer imageDisposer = new();
+    private TavButton? currentButton;
+    private ButtonWidgetPresenter? presenter;
+
+    public event Action<TavButton> OnPlayButton = _ => { };
+
+    public event Action<TavButton> OnUnlockButton = _ => { };
+
+    public event Action<int> OnPresent = _ => { };
+
+    public event Action<TavButton> OnShareButton = _ => { };
+
+    /// <summary>The "new" ribbon.</summary>
+    public SceneObject? RibbonNewTransform { get; set; }
+
+    /// <summary>Where the candy indicator sits; the indicator itself comes with the candy widgets.</summary>
+    public SceneObject? IndicatorSlot { get; set; }
+
+    /// <summary>The picture as the playing look shows it, tinted with the sound's colour.</summary>
+    public Image? PlayingImage { get; set; }
+
+    /// <summary>The picture as the button shows it normally.</summary>
+    public Image? UnlockedImage { get; set; }
+
+    /// <summary>Tinted with the sound's colour while it plays.</summary>
+    public Image? PlayingBackground { get; set; }
+
+    public Button? ShareButton { get; set; }
+
+    public Button? UnlockButton { get; set; }
+
+    public Button? LockedPlayButton { get; set; }
+
+    public Button? PlayButton { get; set; }
+
+    public ParticleBurst? Particles { get; set; }
+
+    public Text? ButtonText { get; set; }
+
+    public EngineSoundEffect? SoundEffect { get; set; }
+
+    public Animator? Animator { get; set; }
+
+    /// <summary>The record last shown or bound; null before the first.</summary>
+    public TavButton? CurrentButton => currentButton;
+
+    public void Show(TavButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var sameSound = currentButton?.Id == button.Id;
+        currentButton = button;
+        ConfigureIndicator(button.Id);
+        SetButtonText(button);
+        SetLoading(true);
+        SetAnimatorLockedStatus(button.IsLocked);
+        SetAnimatorPlayingStatus(false);
+        SetRibbonStatus(button.IsNew);
+        SettleLook(sameSound);
+        RetrieveImageAndSet(button);
+        SetPlayingColor(button.GetColor());
+    }
+
+    public void SetAsPlaying()
+    {
+        if (ButtonText is { } text && currentButton is { } button)
+        {
+            text.Color = button.GetColor();
+        }
+
+        Animator?.SetBool(IS_PLAYING, true);
+    }
+
+    public void SetAsIdle()
+    {
+        if (ButtonText is { } text)
+        {
+            text.Color = Color.White;
+        }
+
+        Animator?.SetBool(IS_PLAYING, false);
+    }
+
+    public void SetLoading(bool enabled) => Animator?.SetBool(IS_LOADING, enabled);
+
+    /// <summary>The pooled list binds <paramref name="item"/> to this widget: the presenter shows it with the user's current state.</summary>
+    public void UpdateScrollObject(TavButton item, int index)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        currentButton = item;
+        OnPresent(item.Id);
+    }
+
+    /// <summary>The pooled list takes the widget back: its picture request is abandoned.</summary>
+    public void OnRelease() => imageDisposer.Dispose();
+
+    public void AnimateReward() => Animator?.SetTrigger(REWARD_FEEDBACK);
+
+    public void PlayRewardParticles() => Particles?.Play();
+
+    public void PlayRewardSound() => SoundEffect?.Play(SoundChannels.SOUNDS);
+
+    public void SetPlayingColor(Color color)
+    {
+        if (PlayingImage is { } image)
+        {
+            image.Color = color.WithAlpha(image.Color.A);
+        }
+
+        if (PlayingBackground is { } background)
+        {
+            background.Color = color.WithAlpha(background.Color.A);
+        }
+    }
+
+    protected override void Awake()
+    {
+        presenter = ButtonsProvider.For(this);
+        PlayButton?.OnClick.Subscribe(_ => Raise(OnPlayButton)).AddTo(this);
+        UnlockButton?.OnClick.Subscribe(_ => Raise(OnUnlockButton)).AddTo(this);
+        ShareButton?.OnClick.Subscribe(_ => Raise(OnShareButton)).AddTo(this);
+        LockedPlayButton?.OnClick.Subscribe(_ => Animator?.SetTrigger(UNLOCK_FEEDBACK)).AddTo(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (currentButton is { } button)
+        {
+            OnPresent(button.Id);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        imageDisposer.Dispose();
+        presenter?.Dispose();
+        presenter = null;
+    }
+
+    private void Raise(Action<TavButton> handler)
+    {
+        if (currentButton is { } button)
+        {
+            handler(button);
+        }
+    }
+
+    private void ConfigureIndicator(int soundId)
+    {
+        // The candy indicator is configured here once the candy widgets provide it.
+        _ = soundId;
+    }
+
+    private void SetButtonText(TavButton button)
+    {
+        if (ButtonText is { } text)
+        {
+            text.Value = button.ButtonText ?? "";
+            text.Color = Color.White;
+        }
+    }
+
+    private void SetAnimatorLockedStatus(bool isLocked) => Animator?.SetBool(IS_LOCKED, isLocked);
+
+    private void SetAnimatorPlayingStatus(bool isPlaying) => Animator?.SetBool(IS_PLAYING, isPlaying);
+
+    private void SetRibbonStatus(bool isNew) => RibbonNewTransform?.SetActive(isNew);
+
+    // A locked or unlocked record shows its look in this frame, not after the animator's next update;
+    // another sound bound to a recycled widget also drops the playing look of the one before at once.
+    private void SettleLook(bool sameSound)
+    {
+        if (Animator is { } animator)
+        {
+            SoundButtonLook.Settle(animator, sameSound);
+        }
+    }
+
+    private void RetrieveImageAndSet(TavButton button)
+    {
+        imageDisposer.Dispose();
+
+        // Hidden until its own picture arrives, so a recycled widget never shows the previous one.
+        UnlockedImage?.SceneObject.SetActive(false);
+        RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()
+            .Execute(button.GetImagePath())
+            .Subscribe(OnImageLoaded, _ => { })
+            .AddTo(imageDisposer);
+    }
+
+    private void OnImageLoaded(Texture texture)
+    {
+        if (UnlockedImage is { } unlocked)
+        {
+            unlocked.SceneObject.SetActive(true);
+            unlocked.Texture = texture;
+        }
+
+        if (PlayingImage is { } playing)
+        {
+            playing.Texture = texture;
+        }
+
+        SetLoading(false);
+    }
+}
