@@ -18,7 +18,6 @@ public static class ShareSoundPopupScene
     {
         var root = Ui.Root(scene, RootName, Ui.Layers.Popup);
         var view = root.AddComponent<EngineShareSoundPopupView>();
-        view.Group = root.AddComponent<CanvasGroup>();
         Ui.Panel(root, Palette.Overlay);
 
         var card = root.AddChild("Card");

@@ -24,8 +24,6 @@ public sealed class EngineShareSoundPopupView : SceneNavigationHandler<EngineSha
     public Image? Picture { get; set; }
 
     /// <summary>Pops in when the popup opens.</summary>
-    public CanvasGroup? Group { get; set; }
-
     public SceneObject? Card { get; set; }
 
     /// <summary>One value, then completion.</summary>
@@ -64,12 +62,7 @@ public sealed class EngineShareSoundPopupView : SceneNavigationHandler<EngineSha
 
     protected override void Start()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0;
-            group.DoFade(1, 0.15f);
-        }
-
+        // The overlay is there from the first frame, so no tap reaches the screen below while the card pops in.
         if (Card is { } card)
         {
             card.Transform.LocalScale = new System.Numerics.Vector2(0.85f);

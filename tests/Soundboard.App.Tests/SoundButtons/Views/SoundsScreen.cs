@@ -23,7 +23,7 @@ internal sealed class SoundsScreen : IDisposable
     private readonly string root;
 
     /// <summary>Call from the test method itself: the run is current for the calling flow.</summary>
-    public SoundsScreen(string? baseUrl = null, Action<Scene>? buildScreen = null)
+    public SoundsScreen(string? baseUrl = null, Action<Scene>? buildScreen = null, bool knowsDownloads = true)
     {
         root = Directory.CreateTempSubdirectory("soundboard-screen-").FullName;
         Downloads = Path.Combine(root, "Descargas");
@@ -34,7 +34,7 @@ internal sealed class SoundsScreen : IDisposable
             ResourcesPath = EngineTestRun.ShippedResources,
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: true),
         });
-        var settings = new AppSettings { StagingBaseUrl = baseUrl ?? LoopbackServer.ClosedBaseUrl(), DownloadsFolder = Downloads };
+        var settings = new AppSettings { StagingBaseUrl = baseUrl ?? LoopbackServer.ClosedBaseUrl(), DownloadsFolder = knowsDownloads ? Downloads : null };
         Host.Boot(new ScreenGame(settings, Ads, buildScreen ?? SoundsScene.Build));
         SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>().Subscribe(Messages.Add);
         SharedServicesProvider.ProvideMessageBroker().Receive<SoundFinishedPlayingEvent>().Subscribe(finished => Finished.Add(finished.SoundId));
@@ -89,6 +89,25 @@ internal sealed class SoundsScreen : IDisposable
             last = now;
             return still;
         });
+    }
+
+    public string SharedFolder => Path.Combine(DataPath, "shared-sounds");
+
+    public SceneObject? Popup => Host.Find(ShareSoundPopupScene.Name + ":" + ShareSoundPopupScene.RootName);
+
+    /// <summary>Taps the share button of record <paramref name="index"/> and waits for the popup.</summary>
+    public void TapShare(int index)
+    {
+        Reveal(index);
+        Host.Tap(WidgetAt(index).ShareButton!.SceneObject);
+        Host.StepUntil(() => Popup is not null);
+    }
+
+    /// <summary>Taps "Guardar" or "Cancelar" and waits until the popup is gone and the shared file deleted.</summary>
+    public void Answer(bool save)
+    {
+        Host.Tap(Popup!.Find(save ? "Card/SaveButton" : "Card/CancelButton")!);
+        Host.StepUntil(() => Popup is null && (!Directory.Exists(SharedFolder) || Directory.GetFiles(SharedFolder).Length == 0));
     }
 
     public void TapPlay(int index)
