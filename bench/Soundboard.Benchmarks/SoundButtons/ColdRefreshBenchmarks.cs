@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Soundboard.App.RemoteAssets;
+using Soundboard.App.SoundButtons.Repositories;
+using Soundboard.ContentServer;
+using Soundboard.Engine.Audio;
+using Soundboard.Engine.Rendering;
+
+namespace Soundboard.Benchmarks.SoundButtons;
+
+/// <summary>
+/// The first refresh of a fresh install against the content server on loopback (the served catalog,
+/// every asset not packaged downloaded, cached on disk and decoded), beside the cold retrieval of the
+/// single slowest of those assets. Every headless frame of the refresh is timed; the longest is logged.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]
+public class ColdRefreshBenchmarks
+{
+    private readonly List<double> frameMilliseconds = [];
+    private RunningContentServer server = null!;
+    private SoundsBenchHost? screen;
+    private (string Path, bool IsSound) slowest;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
+        var served = JsonTavButtonsMapper.FromJson(File.ReadAllText(Path.Combine(SoundsBenchHost.ContentRoot, "sounds-catalog-v2.json")));
+        var packaged = Directory.GetFiles(Path.Combine(SoundsBenchHost.RepoRoot, "src", "Soundboard.Desktop", "Resources", "Buttons", "Sounds")).Length;
+        var assets = served.Skip(packaged).SelectMany(b => new[] { (b.GetSoundPath(), true), (b.GetImagePath(), false) }).ToArray();
+
+        // Each asset once, cold, twice over: the slowest of the better of the two times.
+        var times = assets.ToDictionary(a => a, _ => double.MaxValue);
+        for (var round = 0; round < 2; round++)
+        {
+            using var probe = new SoundsBenchHost(server.BaseUrl, SoundsBenchHost.EmptyScreen);
+            foreach (var asset in assets)
+            {
+                times[asset] = Math.Min(times[asset], Retrieve(probe, asset));
+            }
+        }
+
+        slowest = times.MaxBy(t => t.Value).Key;
+        Console.WriteLine($"// Slowest single asset: {slowest.Path} ({times[slowest]:F1} ms)");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (frameMilliseconds.Count > 0)
+        {
+            var sorted = frameMilliseconds.Order().ToArray();
+            Console.WriteLine($"// Refresh frames: {sorted.Length}, median {sorted[sorted.Length / 2]:F2} ms, longest {sorted[^1]:F2} ms, longer than 33 ms: {sorted.Count(f => f > 33)}");
+        }
+    }
+
+    [IterationSetup(Target = nameof(SlowestSingleAsset))]
+    public void FreshProbe() => screen = new SoundsBenchHost(server.BaseUrl, SoundsBenchHost.EmptyScreen);
+
+    [IterationSetup(Target = nameof(ColdRefreshOfTheServedCatalog))]
+    public void FreshInstall() => screen = new SoundsBenchHost(server.BaseUrl, open: false);
+
+    [IterationCleanup]
+    public void Close()
+    {
+        screen?.Dispose();
+        screen = null;
+    }
+
+    [Benchmark(Baseline = true)]
+    public double SlowestSingleAsset() => Retrieve(screen!, slowest);
+
+    [Benchmark]
+    public int ColdRefreshOfTheServedCatalog()
+    {
+        var host = screen!.Host;
+        var clock = new Stopwatch();
+        var frames = 0;
+        while (!screen.Refreshed)
+        {
+            clock.Restart();
+            host.Step();
+            frameMilliseconds.Add(clock.Elapsed.TotalMilliseconds);
+            if (++frames > 60 * 60)
+            {
+                throw new InvalidOperationException("The refresh did not finish.");
+            }
+        }
+
+        if (screen.Container!.Buttons.Count < 39)
+        {
+            throw new InvalidOperationException("The refresh left buttons out: " + screen.Container!.Buttons.Count);
+        }
+
+        return frames;
+    }
+
+    private static double Retrieve(SoundsBenchHost probe, (string Path, bool IsSound) asset)
+    {
+        var done = false;
+        var clock = Stopwatch.StartNew();
+        using (probe.Host.Runtime.MakeCurrent())
+        {
+            if (asset.IsSound)
+            {
+                RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>().Execute(asset.Path).Subscribe(_ => { }, () => done = true);
+            }
+            else
+            {
+                RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>().Execute(asset.Path).Subscribe(_ => { }, () => done = true);
+            }
+        }
+
+        probe.Host.StepUntil(() => done);
+        return clock.Elapsed.TotalMilliseconds;
+    }
+}
