@@ -28,6 +28,7 @@ public class ScrollFullCatalogBenchmarks
     private ScrollView view = null!;
     private float pointerY;
     private float direction = -1;
+    private bool sweeping = true;
 
     public enum Containers
     {
@@ -37,6 +38,16 @@ public class ScrollFullCatalogBenchmarks
 
     [Params(Containers.Pooled, Containers.Plain)]
     public Containers Container { get; set; }
+
+    /// <summary>Down the whole list and back, or to and fro within one row's height (no record enters the pooled list's window).</summary>
+    [Params(Sweeps.WholeList, Sweeps.WithinARow)]
+    public Sweeps Sweep { get; set; }
+
+    public enum Sweeps
+    {
+        WholeList,
+        WithinARow,
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -57,6 +68,15 @@ public class ScrollFullCatalogBenchmarks
             ScrollFrame();
         }
 
+        // Then down to the middle of the list for the sweep within a row.
+        for (var i = 0; i < 400 && MathF.Abs(pointerY - (PressY - MidOffset)) > StepPerFrame; i++)
+        {
+            direction = pointerY > PressY - MidOffset ? -1 : 1;
+            ScrollFrame();
+        }
+
+        sweeping = false;
+
         var widgets = screen.Host.Get("SoundsScene:Sounds").GetComponentsInChildren<EngineButtonWidget>().Count;
         Console.WriteLine($"// {Container}: {widgets} button widgets for {screen.Container?.Buttons.Count ?? widgets} records, scroll range {view.MaxOffset:F0}");
     }
@@ -72,9 +92,10 @@ public class ScrollFullCatalogBenchmarks
     [Benchmark]
     public void ScrollFrame()
     {
-        // A triangle wave from the top to a little past the end and back.
+        // A triangle wave from the top to a little past the end and back, or over 80 units in the middle.
         pointerY += direction * StepPerFrame;
-        if (pointerY < PressY - view.MaxOffset - 100 || pointerY > PressY)
+        var (low, high) = Sweep == Sweeps.WholeList || sweeping ? (PressY - view.MaxOffset - 100, PressY) : (PressY - MidOffset - 40, PressY - MidOffset + 40);
+        if (pointerY < low || pointerY > high)
         {
             direction = -direction;
         }
@@ -84,6 +105,17 @@ public class ScrollFullCatalogBenchmarks
         runtime.RunFrame(HeadlessHost.FrameStep);
         screen.Host.Renderer.Reset();
         runtime.Render(screen.Host.Renderer);
+    }
+
+    // The middle of a row near the middle of the list: 40 units either side of it bind no new row.
+    private float MidOffset
+    {
+        get
+        {
+            var pitch = SoundsScene.CellHeight + EngineDynamicButtonsContainerWidget.ItemSpacing;
+            var top = SoundsScene.HeaderHeight + 20 - EngineDynamicButtonsContainerWidget.ItemSpacing;
+            return top + ((MathF.Floor(view.MaxOffset / 2 / pitch) + 0.5f) * pitch);
+        }
     }
 
     private static void BuildPlainScreen(Scene scene)

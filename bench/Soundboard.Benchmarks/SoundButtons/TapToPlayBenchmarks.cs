@@ -26,7 +26,9 @@ public class TapToPlayBenchmarks
         screen.Host.StepUntil(() => screen.Messages.Count >= 4);
         var widget = screen.Container!.WidgetAt(0)!;
         face = widget.PlayButton!.SceneObject.Transform.WorldRect.Center;
+        // The first play loads the packaged clip into memory; then the sound is left to end.
         screen.Host.TapAt(face);
+        screen.Host.StepUntil(() => widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING), TimeSpan.FromSeconds(5));
         screen.Host.StepUntil(() => !widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING), TimeSpan.FromSeconds(5));
 
         var voices = screen.Host.Audio.Voices.Count;

@@ -46,6 +46,10 @@ public static class SoundButtonTemplate
         widget.PlayingBackground = Ui.Panel(playing, Palette.White.WithAlpha(0), CornerRadius);
         widget.PlayingBackground.RaycastTarget = false;
 
+        // Drawn with the background, so even a sound whose colour is nearly white shows that it plays.
+        widget.PlayingBackground.OutlineColor = Palette.Ink.WithAlpha(0.9f);
+        widget.PlayingBackground.OutlineThickness = 5;
+
         var face = card.AddChild("Face");
         face.Transform.Place(new Vector2(0.5f, 0), new Vector2(FaceSize, FaceSize), new Vector2(0, FaceTop + (FaceSize / 2)), new Vector2(0.5f, 0.5f));
         widget.PlayingImage = Picture(face, "Halo", Palette.White.WithAlpha(0));
@@ -66,7 +70,7 @@ public static class SoundButtonTemplate
         titleBar.Transform.BottomBar(TitleBarHeight, 10);
         titleBar.Transform.SizeDelta = new Vector2(-20, TitleBarHeight);
         Ui.Panel(titleBar, Palette.Ink, 22).RaycastTarget = false;
-        var title = Ui.Label(titleBar, "Title", "", 27, Palette.White);
+        var title = Ui.Label(titleBar, "Title", "", 30, Palette.White);
         title.Transform.Stretch(8, 2, 8, 2);
         title.MinFontSize = 17;
         title.ShadowColor = new Color(0, 0, 0, 0.35f);
@@ -86,6 +90,14 @@ public static class SoundButtonTemplate
         UiTextures.Assign(ribbonImage, "Ui/ribbon-new");
         ribbon.SetActive(false);
         widget.RibbonNewTransform = ribbon;
+
+        var badge = card.AddChild("PlayingBadge");
+        badge.Transform.Place(Vector2.Zero, new Vector2(68, 68), new Vector2(12 + 34, 12 + 34), new Vector2(0.5f, 0.5f));
+        Ui.Panel(badge, Palette.Card).Circle = true;
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        var speaker = Ui.Icon(badge, "Icon", "Ui/tab-sounds", new Vector2(50, 50), Palette.Header);
+        speaker.Transform.AnchoredPosition = new Vector2(2, 0);
+        badge.SetActive(false);
 
         var indicator = card.AddChild("IndicatorSlot");
         indicator.Transform.Place(new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(FaceSize / 2 - 6, FaceTop + FaceSize - 30), new Vector2(0.5f, 0.5f));

@@ -28,6 +28,7 @@ public static class SoundButtonLook
     public const string LockedPlayButtonPath = "Card/LockedPlayButton";
     public const string UnlockButtonPath = "Card/UnlockButton";
     public const string ShareButtonPath = "Card/ShareButton";
+    public const string PlayingBadgePath = "Card/PlayingBadge";
 
     private const float Sharpness = 14f;
     private const float HaloScale = 1.16f;
@@ -48,6 +49,7 @@ public static class SoundButtonLook
             SetAlpha(animator, PlayingBackgroundPath, 0);
             SetAlpha(animator, HaloPath, 0);
             SetScale(animator, FacePath, 1);
+            SetActive(animator, PlayingBadgePath, false);
             animator.ResetTrigger(EngineButtonWidget.REWARD_FEEDBACK);
             animator.ResetTrigger(EngineButtonWidget.UNLOCK_FEEDBACK);
         }
@@ -67,6 +69,7 @@ public static class SoundButtonLook
             .State(Idle, 0, (a, _) =>
             {
                 Base(a, locked: false);
+                SetActive(a, PlayingBadgePath, false);
                 FadeTo(a, PlayingBackgroundPath, 0);
                 FadeTo(a, HaloPath, 0);
                 ScaleTo(a, FacePath, 1);
@@ -74,15 +77,18 @@ public static class SoundButtonLook
             .State(Playing, 0.8f, (a, p) =>
             {
                 Base(a, locked: false);
+                SetActive(a, PlayingBadgePath, true);
                 FadeTo(a, PlayingBackgroundPath, 1);
                 FadeTo(a, HaloPath, 0.75f);
                 var wave = MathF.Sin(p * MathF.Tau);
                 SetScale(a, FacePath, 1 + (0.06f * wave));
                 SetScale(a, HaloPath, HaloScale + (0.06f * wave));
+                SetScale(a, PlayingBadgePath, 1 + (0.12f * MathF.Abs(MathF.Sin(p * MathF.Tau))));
             }, loop: true)
             .State(Locked, 1.4f, (a, p) =>
             {
                 Base(a, locked: true);
+                SetActive(a, PlayingBadgePath, false);
                 FadeTo(a, PlayingBackgroundPath, 0);
                 FadeTo(a, HaloPath, 0);
                 ScaleTo(a, FacePath, 1);
@@ -101,6 +107,7 @@ public static class SoundButtonLook
             .State(RewardFeedback, 0.7f, (a, p) =>
             {
                 Base(a, locked: false);
+                SetActive(a, PlayingBadgePath, a.GetBool(EngineButtonWidget.IS_PLAYING));
                 FadeTo(a, PlayingBackgroundPath, a.GetBool(EngineButtonWidget.IS_PLAYING) ? 1 : 0);
                 SetScale(a, FacePath, 1 + (0.22f * MathF.Sin(p * MathF.PI)));
             }, onEnter: a =>
