@@ -44,7 +44,7 @@ public sealed class SoundboardGame : IGame
         scenes.Register(EngineFullscreenAdInterface.SceneName, FullscreenAdScene.Build);
         scenes.Register("MainTabBar", MainTabBarScene.Build);
         scenes.Register("SoundsScene", s => PlaceholderScene.Screen<EngineSoundsView>(s, "Sounds", "Sonidos", "¡Aquí vivirán los sonidos!", Palette.Header));
-        scenes.Register("ShopScene", s => PlaceholderScene.Screen<EngineShopView>(s, "Shop", "Tienda", "¡Pronto podrás cambiar caramelos por premios!", Palette.Grape));
+        scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
         scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
         scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));
         scenes.Register("InfoPopupScene", s => PlaceholderScene.Popup<EngineInfoPopupView>(s, "InfoPopup", "Sonidos y Popits", "Una app de sonidos y popits para peques."));
