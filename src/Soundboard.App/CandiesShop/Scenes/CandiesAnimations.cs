@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.UI;
 
@@ -8,11 +9,14 @@ namespace Soundboard.App.CandiesShop.Scenes;
 /// <summary>The animator controllers of the candy widgets and the shop cards; immutable, shared by every copy.</summary>
 internal static class CandiesAnimations
 {
+    private const string PriceButton = "PurchaseButton";
+    private const string PriceFace = "PurchaseButton/Pill/Face";
+
     public static readonly AnimatorController Counter = new AnimatorControllerBuilder()
         .State("Idle", 0, AnimatorTracks.Scale("Icon", 1, 1))
         .State("Bump", 0.3f, [
-            AnimatorTracks.Scale("Icon", 1f, 1.35f, Ease.OutQuad, end: 0.35f),
-            AnimatorTracks.Scale("Icon", 1.35f, 1f, Ease.OutBack, start: 0.35f),
+            AnimatorTracks.Scale("Icon", 1f, 1.25f, Ease.OutQuad, end: 0.35f),
+            AnimatorTracks.Scale("Icon", 1.25f, 1f, Ease.OutBack, start: 0.35f),
             AnimatorTracks.Scale("Amount", 1f, 1.15f, Ease.OutQuad, end: 0.35f),
             AnimatorTracks.Scale("Amount", 1.15f, 1f, Ease.InOutQuad, start: 0.35f),
         ])
@@ -63,6 +67,11 @@ internal static class CandiesAnimations
             AnimatorTracks.Active("Body/NeedMore", true),
             AnimatorTracks.Scale("Body/NeedMore", 0.6f, 1f, Ease.OutBack, end: 0.15f),
             Shake("Body", 0, 0.3f),
+            Shake(PriceButton, 0, 0.3f),
+
+            // The price is what is missing: it blushes red for a moment.
+            AnimatorTracks.Color(PriceFace, Palette.Leaf, Palette.Error, Ease.OutQuad, end: 0.08f),
+            AnimatorTracks.Color(PriceFace, Palette.Error, Palette.Leaf, Ease.InOutQuad, start: 0.6f, end: 0.8f),
             AnimatorTracks.Active("Body/NeedMore", false, at: 1),
         ])
         .AnyTransition("Purchase", c => c.Trigger(EngineShopItemWidget.PURCHASE_FEEDBACK), canTransitionToSelf: true)
@@ -82,7 +91,9 @@ internal static class CandiesAnimations
         AnimatorTracks.Scale("Body", 1, 1),
         AnimatorTracks.Scale("Body/Bought", 1, 1),
         AnimatorTracks.Alpha("Body/Bought", 1, 1),
-        AnimatorTracks.Position("Body", Vector2.Zero, Vector2.Zero));
+        AnimatorTracks.Position("Body", Vector2.Zero, Vector2.Zero),
+        AnimatorTracks.Position(PriceButton, Vector2.Zero, Vector2.Zero),
+        AnimatorTracks.Color(PriceFace, Palette.Leaf, Palette.Leaf));
 
     // A "no" shake from side to side that dies down.
     private static Action<Animator, float> Shake(string path, float start, float end)
