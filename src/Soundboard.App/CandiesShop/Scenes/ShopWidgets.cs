@@ -41,8 +41,7 @@ public static class ShopWidgets
         var frame = body.AddChild("PictureFrame");
         frame.Transform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 24, 180), new Vector2(0, 12), new Vector2(0.5f, 0));
         Ui.Panel(frame, Palette.BackgroundDeep, Corner - 8).RaycastTarget = false;
-        var placeholder = Ui.Icon(frame, "Placeholder", "Ui/tab-shop", new Vector2(96, 96), Palette.Grape);
-        placeholder.Color = placeholder.Color.WithAlpha(0.35f);
+        var placeholder = Placeholder(frame);
         var pictureNode = frame.AddChild("Picture");
         pictureNode.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(170, 170));
         var picture = pictureNode.AddComponent<Image>();
@@ -131,6 +130,27 @@ public static class ShopWidgets
         Ui.Panel(shade, Ui.Shade(color), PillHeight / 2).RaycastTarget = false;
         Ui.Panel(Ui.Node(pill, "Face"), color, PillHeight / 2).RaycastTarget = false;
         return Ui.AddButton(node);
+    }
+
+    // A faint shop bag until the reward's own picture is there (or for good, when it has none).
+    private static Image Placeholder(SceneObject frame)
+    {
+        var node = frame.AddChild("Placeholder");
+        node.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96));
+        var image = node.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Color = Palette.Grape.WithAlpha(0.25f);
+        image.Circle = true;
+        UiTextures.Load("Ui/tab-shop").Subscribe(texture =>
+        {
+            if (texture is not null && !image.IsDestroyed)
+            {
+                image.Texture = texture;
+                image.Color = Color.White.WithAlpha(0.35f);
+            }
+        });
+        return image;
     }
 
     private static SceneObject Badge(SceneObject parent, string name, string text, Color color, Vector2 size, float fontSize)
