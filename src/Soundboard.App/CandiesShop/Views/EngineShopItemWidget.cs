@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.Core.Domain;
@@ -79,17 +80,8 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget
         CurrentReward = reward;
 
         // Exactly one of the two buttons covers the card.
-        if (PurchaseButton is { } purchase)
-        {
-            purchase.Interactable = !reward.Unlocked;
-            purchase.SceneObject.SetActive(!reward.Unlocked);
-        }
-
-        if (ClaimButton is { } claim)
-        {
-            claim.Interactable = reward.Unlocked;
-            claim.SceneObject.SetActive(reward.Unlocked);
-        }
+        SetButton(PurchaseButton, !reward.Unlocked);
+        SetButton(ClaimButton, reward.Unlocked);
 
         if (TitleText is { } title)
         {
@@ -177,6 +169,23 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget
         {
             OnClaim(reward);
         }
+    }
+
+    private static void SetButton(Button? button, bool shown)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.Interactable = shown;
+        if (!shown)
+        {
+            // A button hidden by its own click would keep its pressed size for the next reward shown.
+            button.Transform.LocalScale = Vector2.One;
+        }
+
+        button.SceneObject.SetActive(shown);
     }
 
     private void RetrieveImage(RewardItem reward)

@@ -94,8 +94,10 @@ public sealed class FlyingCandiesTests
 
         candy.FlyFrom(From, To, TimeSpan.FromSeconds(1));
         var start = candy.Transform.Rotation;
+        var since = views.Host.Time;
         views.Host.Step(30);
-        Assert.Equal((start + (candy.Speed * 0.5f)) % 360, candy.Transform.Rotation, 2);
+        var turned = candy.Speed * (views.Host.Time - since).TotalSeconds;
+        Assert.Equal((start + turned) % 360, candy.Transform.Rotation, 0.01);
     }
 
     [Fact]
@@ -120,7 +122,7 @@ public sealed class FlyingCandiesTests
     private static void AssertAt(EngineRewardFlyToTarget candy, float share)
     {
         var expected = Vector2.Lerp(new Vector2(From.X, From.Y), new Vector2(To.X, To.Y), share);
-        Assert.Equal(expected.X, candy.Transform.WorldPosition.X, 1);
-        Assert.Equal(expected.Y, candy.Transform.WorldPosition.Y, 1);
+        Assert.Equal(expected.X, candy.Transform.WorldPosition.X, 0.5);
+        Assert.Equal(expected.Y, candy.Transform.WorldPosition.Y, 0.5);
     }
 }

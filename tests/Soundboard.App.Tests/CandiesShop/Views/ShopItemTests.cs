@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reactive.Linq;
 using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Domain;
@@ -28,6 +29,7 @@ public sealed class ShopItemTests
         Assert.Equal("40", views.Host.ReadText(Counter));
         Assert.True(card.CurrentReward!.Unlocked);
         Assert.False(card.PurchaseButton!.SceneObject.ActiveSelf);
+        Assert.Equal(Vector2.One, card.PurchaseButton.Transform.LocalScale);
         Assert.True(card.ClaimButton!.SceneObject.ActiveSelf);
         Assert.Same(ViewsHost.Clip("Sfx/purchase"), views.SoundOn(SoundChannels.SOUNDS));
         Assert.Equal("Purchase", states[^1]);
