@@ -13,6 +13,9 @@ public sealed record DesktopLaunch
     /// <summary>Quit after this many frames.</summary>
     public long? MaxFrames { get; init; }
 
+    /// <summary>Quit as soon as the sounds screen has drawn its first frame (start-up measurements).</summary>
+    public bool QuitWhenReady { get; init; }
+
     /// <summary>Print every request of the embedded content server.</summary>
     public bool Verbose { get; init; }
 
@@ -35,6 +38,9 @@ public sealed record DesktopLaunch
                 case "--frames" when next is not null && long.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames):
                     launch = launch with { MaxFrames = frames };
                     i++;
+                    break;
+                case "--quit-when-ready":
+                    launch = launch with { QuitWhenReady = true };
                     break;
                 case "--verbose":
                     launch = launch with { Verbose = true };

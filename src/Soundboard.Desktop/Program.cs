@@ -46,6 +46,12 @@ public static class Program
             UrlOpener = new ProcessUrlOpener(),
             MaxFrames = launch.MaxFrames,
         };
+        if (launch.QuitWhenReady)
+        {
+            // The frame after the sounds scene came alive is the first one that shows it.
+            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName("SoundsScene") is not null };
+        }
+
         if (launch.ScreenshotPath is { } path)
         {
             var after = TimeSpan.FromSeconds(launch.ScreenshotAfterSeconds);

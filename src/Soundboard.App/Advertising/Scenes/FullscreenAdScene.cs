@@ -28,7 +28,6 @@ public static class FullscreenAdScene
 
         var picture = Ui.Icon(card, "Picture", "Ui/ad-placeholder", new Vector2(320, 320), Palette.Sky);
         picture.Transform.Place(new Vector2(0.5f, 0), new Vector2(320, 320), new Vector2(0, 100), new Vector2(0.5f, 0));
-        picture.Circle = picture.Texture is null;
 
         var message = Ui.Label(card, "Message", "¡Un momento! Esto es un anuncio.", 28, Palette.Ink);
         message.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 80), new Vector2(0, 430), new Vector2(0.5f, 0));
