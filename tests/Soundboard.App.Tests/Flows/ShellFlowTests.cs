@@ -85,8 +85,7 @@ public sealed class ShellFlowTests
 
         Assert.Equal("Reintentando actualizar biblioteca de sonidos...", host.ReadText("AlertsBanner/Banner"));
         Assert.True(banner.Transform.WorldRect.YMax < host.Get("MainTabBar:MainTabBar").Transform.WorldRect.Y);
-        // Taps go through it: the popup's card under it still gets them.
-        Assert.NotSame(banner.Root, host.HitAt(banner)?.Root);
+        Assert.Same(banner.Root, host.HitAt(banner)?.Root);
     }
 
     private static AppHost Boot()

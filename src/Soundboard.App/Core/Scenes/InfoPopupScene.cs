@@ -35,10 +35,11 @@ public static class InfoPopupScene
 
         var card = root.AddChild("Card");
         card.Transform.Place(new Vector2(0.5f, 0.5f), CardSize, new Vector2(0, 20));
+        // Children draw over their parent, so the shade and the face are children in that order.
         var shade = card.AddChild("Shade");
-        shade.Transform.Stretch(0, 8, 0, -8);
+        shade.Transform.Stretch(0, 10, 0, -10);
         Ui.Panel(shade, Palette.CardShade, 40).RaycastTarget = false;
-        Ui.Panel(card, Palette.Card, 40);
+        Ui.Panel(Ui.Node(card, "Face"), Palette.Card, 40).RaycastTarget = false;
 
         var badge = card.AddChild("Badge");
         badge.Transform.Place(new Vector2(0.5f, 0), new Vector2(124, 124), new Vector2(0, -58), new Vector2(0.5f, 0));
@@ -82,15 +83,24 @@ public static class InfoPopupScene
         tools.Transform.Place(new Vector2(0.5f, 0), new Vector2(430, 70), new Vector2(0, 42), new Vector2(0.5f, 0));
     }
 
+    /// <summary>A big rounded button with the red cross children know and the word under a grown-up's finger.</summary>
     private static void CloseButton(SceneObject card, EngineInfoPopupView view)
     {
         var size = new Vector2(320, 100);
-        var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Header, size, 40);
+        var close = card.AddChild("CloseButton");
         close.Transform.Place(new Vector2(0.5f, 1), size, new Vector2(0, -36), new Vector2(0.5f, 1));
-        close.SceneObject.Find("Label")!.Transform.Stretch(left: 84);
-        var icon = Ui.Icon(close.SceneObject, "Icon", "Ui/close", new Vector2(72, 72), Palette.Error);
-        icon.Transform.Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(18, 0), new Vector2(0, 0.5f));
-        view.CloseButton = close;
+        close.AddComponent(new Image { Color = Color.Clear });
+        var shade = close.AddChild("Shade");
+        shade.Transform.Stretch(0, 8, 0, -8);
+        Ui.Panel(shade, Ui.Shade(Palette.Header), 44).RaycastTarget = false;
+        var face = Ui.Node(close, "Face");
+        Ui.Panel(face, Palette.Header, 44).RaycastTarget = false;
+        var icon = Ui.Icon(face, "Icon", "Ui/close", new Vector2(72, 72), Palette.Error);
+        icon.Transform.Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(16, 0), new Vector2(0, 0.5f));
+        var label = Ui.Label(face, "Label", "Cerrar", 40, Palette.White);
+        label.Transform.Stretch(left: 88, right: 24);
+        label.ShadowColor = new Color(0, 0, 0, 0.18f);
+        view.CloseButton = Ui.AddButton(close);
     }
 
     /// <summary>The card pops in with the popup jingle.</summary>

@@ -72,19 +72,20 @@ public static class MainTabBarScene
         pill.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 120));
         Ui.Panel(pill, color.WithAlpha(0), 36).RaycastTarget = false;
 
-        var sparkles = cell.AddChild("Sparkles");
-        sparkles.Transform.Stretch(0, -30, 0, 0);
-        var particles = sparkles.AddComponent<RenderParticlesEffect>();
-        var burst = sparkles.AddChild("Particles");
-        burst.Transform.Place(new Vector2(0.5f, 0.45f), new Vector2(10, 10));
-        particles.Particles = Sparkles(burst, color);
-
         var icon = Ui.Icon(cell, "Icon", picture, new Vector2(IconSize, IconSize), color);
         icon.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(IconSize, IconSize), new Vector2(0, IconRestY));
 
         var text = Ui.Label(cell, "Label", label, 26, Palette.InkSoft);
         text.Transform.Place(new Vector2(0.5f, 1), new Vector2(170, 36), new Vector2(0, -10), new Vector2(0.5f, 1));
         text.MinFontSize = 20;
+
+        // Over the picture, so the burst seems to come out of it.
+        var sparkles = cell.AddChild("Sparkles");
+        sparkles.Transform.Stretch(0, -40, 0, 0);
+        var particles = sparkles.AddComponent<RenderParticlesEffect>();
+        var burst = sparkles.AddChild("Particles");
+        burst.Transform.Place(new Vector2(0.5f, 0.45f), new Vector2(10, 10));
+        particles.Particles = Sparkles(burst, color);
 
         var sound = cell.AddComponent<EngineSoundEffect>();
         sound.ClipPath = "Sfx/tab-press";
@@ -101,16 +102,16 @@ public static class MainTabBarScene
     private static ParticleBurst Sparkles(SceneObject holder, Color color)
     {
         var burst = holder.AddComponent<ParticleBurst>();
-        burst.Count = 10;
-        burst.MinSpeed = 90;
-        burst.MaxSpeed = 190;
+        burst.Count = 14;
+        burst.MinSpeed = 170;
+        burst.MaxSpeed = 300;
         burst.Direction = -90;
         burst.Spread = 200;
-        burst.Gravity = 260;
+        burst.Gravity = 420;
         burst.MinLifetime = 0.45f;
         burst.MaxLifetime = 0.7f;
-        burst.StartSize = 11;
-        burst.EndSize = 3;
+        burst.StartSize = 13;
+        burst.EndSize = 4;
         burst.Palette = [Palette.Sun, Palette.White, color];
         return burst;
     }
@@ -161,9 +162,10 @@ public static class MainTabBarScene
         var corner = scene.Add("InfoButton");
         corner.AddComponent<Canvas>().SortingOrder = Ui.Layers.TabBar;
         corner.Transform.Place(new Vector2(1, 0), new Vector2(InfoButtonSize, InfoButtonSize), new Vector2(-14, 14), new Vector2(1, 0));
-        corner.AddComponent(new Image { Color = Color.Clear });
+        // A white disc behind the picture keeps it clear on every header colour.
+        Ui.Panel(corner, Palette.White).Circle = true;
         var button = Ui.AddButton(corner);
-        Ui.Icon(corner, "Icon", "Ui/info", new Vector2(InfoButtonSize - 8, InfoButtonSize - 8), Palette.Info);
+        Ui.Icon(corner, "Icon", "Ui/info", new Vector2(InfoButtonSize - 10, InfoButtonSize - 10), Palette.Info);
         corner.AddComponent<EngineOpenInfoButton>().Button = button;
     }
 }

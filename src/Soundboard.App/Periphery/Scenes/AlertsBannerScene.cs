@@ -7,7 +7,10 @@ using Soundboard.Engine.UI;
 
 namespace Soundboard.App.Periphery.Scenes;
 
-/// <summary>The alert banner: a rounded strip at the top of every screen, above popups and loaders, that never takes a tap.</summary>
+/// <summary>
+/// The alert banner: a rounded strip at the top of every screen, above popups and loaders. It catches taps on
+/// itself, so nothing it hides (the info button) is pressed by a finger that meant the banner.
+/// </summary>
 public static class AlertsBannerScene
 {
     public const string RootName = "AlertsBanner";
@@ -31,7 +34,6 @@ public static class AlertsBannerScene
         Ui.Panel(shadow, new Color(0.1f, 0.05f, 0.2f, 0.22f), 32).RaycastTarget = false;
         var background = Ui.Node(banner, "Background");
         var backgroundImage = Ui.Panel(background, Palette.Info, 32);
-        backgroundImage.RaycastTarget = false;
         var text = Ui.Label(background, "Text", "", 30, Palette.White);
         text.Transform.Stretch(22, 10, 22, 10);
         text.MinFontSize = 20;

@@ -92,7 +92,7 @@ public sealed class EngineAlertsPopupWidgetTests
     }
 
     [Fact]
-    public void TheBanner_SitsAtTheTop_AboveEverything_AndLetsTapsThrough()
+    public void TheBanner_SitsAtTheTop_AboveEverything_AndCatchesTapsOnItselfOnlyWhileShown()
     {
         using var run = NavigationRun.Start();
         var banner = Banner.Add(run);
@@ -100,12 +100,14 @@ public sealed class EngineAlertsPopupWidgetTests
         below.Transform.Stretch();
         below.AddComponent<Soundboard.Engine.UI.Image>();
         run.Scenes.Persistent.Add(below);
+        var rect = banner.Container.Transform.WorldRect;
+        Assert.Same(below, run.Runtime.Input.HitObject(rect.Center));
+
         Publish("hola", MessageType.INFO);
 
-        var rect = banner.Container.Transform.WorldRect;
         Assert.True(rect.YMax < 200, $"the banner reaches down to {rect.YMax}");
         Assert.Equal(Ui.Layers.Alert, banner.Root.GetComponent<Soundboard.Engine.UI.Canvas>()!.SortingOrder);
-        Assert.Same(below, run.Runtime.Input.HitObject(rect.Center));
+        Assert.Same(banner.Root, run.Runtime.Input.HitObject(rect.Center)?.Root);
     }
 
     private static void Publish(string message, MessageType type) =>
