@@ -40,7 +40,6 @@ public sealed class EngineAlertsPopupWidget : Component
 
         SetColor(evt.Type);
         disposable.Disposable = Observable.Timer(TimeSpan.FromMilliseconds(DefaultDurationInMillis), Runtime.Scheduler)
-            .Take(1)
             .Subscribe(_ => SetContainerStatus(false));
     }
 
