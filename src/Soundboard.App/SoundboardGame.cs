@@ -40,7 +40,7 @@ public sealed class SoundboardGame : IGame
     private static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(StartScene.Name, StartScene.Build);
-        // LoadingScenes.Register(scenes);
+        LoadingScenes.Register(scenes);
         scenes.Register(EngineFullscreenAdInterface.SceneName, FullscreenAdScene.Build);
         scenes.Register("MainTabBar", MainTabBarScene.Build);
         scenes.Register("SoundsScene", s => PlaceholderScene.Screen<EngineSoundsView>(s, "Sounds", "Sonidos", "¡Aquí vivirán los sonidos!", Palette.Header));

@@ -45,7 +45,14 @@ public static class Program
             Platform = new PlatformInfo(PlatformInfo.CurrentDesktop(), IsDebugBuild),
             UrlOpener = new ProcessUrlOpener(),
             MaxFrames = launch.MaxFrames,
+            OnFrame = DesktopScenarios.For(launch.Scenario),
         };
+        if (launch.QuitWhenReady)
+        {
+            // The frame after the sounds scene came alive is the first one that shows it.
+            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName("SoundsScene") is not null };
+        }
+
         if (launch.ScreenshotPath is { } path)
         {
             var after = TimeSpan.FromSeconds(launch.ScreenshotAfterSeconds);

@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Runtime.ExceptionServices;
 using System.Reactive;
 using System.Reactive.Concurrency;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using System.Runtime.ExceptionServices;
 using Soundboard.App.Core;
 using Soundboard.App.Core.EngineExtensions;
 using Soundboard.Engine.Diagnostics;

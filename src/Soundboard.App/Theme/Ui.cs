@@ -60,21 +60,17 @@ public static class Ui
         return text;
     }
 
-    /// <summary>A picture from the packaged interface art, or a coloured disc when it is missing.</summary>
+    /// <summary>A picture from the packaged interface art (a soft disc until it has been decoded, and for good when it is missing).</summary>
     public static Image Icon(SceneObject parent, string name, string path, Vector2 size, Color? fallback = null)
     {
         var node = parent.AddChild(name);
         node.Transform.Place(new Vector2(0.5f, 0.5f), size);
         var image = node.AddComponent<Image>();
-        image.Texture = UiTextures.Get(path);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        if (image.Texture is null)
-        {
-            image.Color = fallback ?? Palette.Sun;
-            image.Circle = true;
-        }
-
+        image.Color = (fallback ?? Palette.Sun).WithAlpha(0.35f);
+        image.Circle = true;
+        UiTextures.Assign(image, path, _ => image.Color = fallback ?? Palette.Sun);
         return image;
     }
 

@@ -1,8 +1,10 @@
+using System.Reactive.Linq;
 using Soundboard.App.Core;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Media;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Runtime;
+using Soundboard.Engine.UI;
 
 namespace Soundboard.App.Theme;
 
@@ -11,7 +13,9 @@ public static class UiTextures
 {
     private static Dictionary<string, Texture?> Cache => AppScope.Single("theme.uiTextures", () => new Dictionary<string, Texture?>());
 
-    /// <summary>The picture at a resource path such as "Ui/candy", or null when it is not packaged.</summary>
+    private static Dictionary<string, IObservable<Texture?>> Pending => AppScope.Single("theme.uiTexturesPending", () => new Dictionary<string, IObservable<Texture?>>());
+
+    /// <summary>The picture at a resource path such as "Ui/candy", decoded now; null when it is not packaged.</summary>
     public static Texture? Get(string path)
     {
         var cache = Cache;
@@ -20,23 +24,95 @@ public static class UiTextures
             return cached;
         }
 
-        Texture? texture = null;
+        var texture = Upload(path, Decode(path));
+        cache[path] = texture;
+        return texture;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="image"/> the picture at <paramref name="path"/>: at once when it is decoded
+    /// already, otherwise a few frames later, decoded off the main thread so screens draw without waiting.
+    /// </summary>
+    public static void Assign(Image image, string path, Action<Texture?>? whenMissing = null)
+    {
+        if (Cache.TryGetValue(path, out var cached))
+        {
+            Apply(image, cached, whenMissing);
+            return;
+        }
+
+        Load(path).Subscribe(texture => Apply(image, texture, whenMissing), error => Log.Exception(error, $"Loading '{path}'"));
+    }
+
+    /// <summary>One stream per path: the decode runs once however many images wait for it.</summary>
+    public static IObservable<Texture?> Load(string path)
+    {
+        if (Cache.TryGetValue(path, out var cached))
+        {
+            return Observable.Return(cached);
+        }
+
+        var pending = Pending;
+        if (pending.TryGetValue(path, out var inFlight))
+        {
+            return inFlight;
+        }
+
+        var stream = EngineRuntime.Current.Background.Start(() => Decode(path))
+            .Select(image =>
+            {
+                var texture = Upload(path, image);
+                Cache[path] = texture;
+                Pending.Remove(path);
+                return texture;
+            })
+            .Replay(1)
+            .RefCount();
+        pending[path] = stream;
+        return stream;
+    }
+
+    private static void Apply(Image image, Texture? texture, Action<Texture?>? whenMissing)
+    {
+        if (image.IsDestroyed)
+        {
+            return;
+        }
+
+        if (texture is null)
+        {
+            whenMissing?.Invoke(null);
+            return;
+        }
+
+        image.Texture = texture;
+        image.Circle = false;
+        image.Color = Engine.Mathematics.Color.White;
+    }
+
+    private static DecodedImage? Decode(string path)
+    {
         try
         {
             var bytes = EngineRuntime.Current.Resources.LoadBytes(path, ".png");
-            if (bytes is not null)
-            {
-                var image = PngDecoder.Decode(bytes);
-                texture = EngineRuntime.Current.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, PngDecoder.ToRgba4444(image.Rgba));
-                texture.Name = path;
-            }
+            return bytes is null ? null : PngDecoder.Decode(bytes);
         }
         catch (InvalidDataException ex)
         {
             Log.Warning($"The interface picture '{path}' cannot be decoded: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static Texture? Upload(string path, DecodedImage? image)
+    {
+        if (image is null)
+        {
+            return null;
         }
 
-        cache[path] = texture;
+        var texture = EngineRuntime.Current.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, PngDecoder.ToRgba4444(image.Rgba));
+        texture.Name = path;
         return texture;
     }
 }

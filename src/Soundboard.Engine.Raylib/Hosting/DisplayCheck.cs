@@ -13,11 +13,33 @@ internal static class DisplayCheck
         || !string.IsNullOrEmpty(environment("DISPLAY"))
         || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    /// <summary>The environment names a display and, on Linux, the X display really opens.</summary>
-    public static bool CanOpenWindow(Func<string, string?> environment)
+    /// <summary>
+    /// Whether a window can open: the environment names a display and, on Linux, the X display really
+    /// answers with GLX. <paramref name="hold"/> keeps the connection until the window is open.
+    /// </summary>
+    public static bool TryHoldDisplay(Func<string, string?> environment, out IDisposable? hold)
     {
+        hold = null;
         var isLinux = OperatingSystem.IsLinux();
-        return HasDisplay(isLinux, environment) && (!isLinux || X11Display.CanOpen());
+        if (!HasDisplay(isLinux, environment))
+        {
+            return false;
+        }
+
+        if (!isLinux)
+        {
+            return true;
+        }
+
+        var display = X11Display.Connect();
+        if (display is null || !display.HasGlx())
+        {
+            display?.Dispose();
+            return false;
+        }
+
+        hold = display;
+        return true;
     }
 
     public static void Report(TextWriter error)

@@ -28,7 +28,19 @@ public static class RaylibHost
     internal static int Run(IGame game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
     {
         // Checked first: without a display InitWindow fails deep inside, or brings the process down.
-        if (!DisplayCheck.CanOpenWindow(environment) || !OpenWindow(options))
+        if (!DisplayCheck.TryHoldDisplay(environment, out var display))
+        {
+            DisplayCheck.Report(error);
+            return ExitNoDisplay;
+        }
+
+        bool opened;
+        using (display)
+        {
+            opened = OpenWindow(options);
+        }
+
+        if (!opened)
         {
             DisplayCheck.Report(error);
             return ExitNoDisplay;

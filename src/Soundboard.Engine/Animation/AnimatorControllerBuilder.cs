@@ -116,13 +116,13 @@ public sealed class AnimatorControllerBuilder
         var indexByName = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < states.Count; i++)
         {
-            var spec = states[i];
-            if (!indexByName.TryAdd(spec.Name, i))
+            var draft = states[i];
+            if (!indexByName.TryAdd(draft.Name, i))
             {
-                throw new InvalidOperationException($"The state \"{spec.Name}\" is added twice.");
+                throw new InvalidOperationException($"The state \"{draft.Name}\" is added twice.");
             }
 
-            built[i] = new AnimatorState(spec.Name, ToTicks(spec.Name, spec.Duration), spec.Loop, spec.Apply, spec.OnEnter);
+            built[i] = new AnimatorState(draft.Name, ToTicks(draft.Name, draft.Duration), draft.Loop, draft.Apply, draft.OnEnter);
         }
 
         var start = 0;
@@ -139,14 +139,14 @@ public sealed class AnimatorControllerBuilder
 
         var any = new List<AnimatorTransition>();
         var byState = new List<AnimatorTransition>[built.Length];
-        foreach (var spec in transitions)
+        foreach (var draft in transitions)
         {
-            if (!indexByName.TryGetValue(spec.To, out var target))
+            if (!indexByName.TryGetValue(draft.To, out var target))
             {
-                throw new InvalidOperationException($"The transition from \"{spec.From}\" goes to \"{spec.To}\", which is not a state of this controller.");
+                throw new InvalidOperationException($"The transition from \"{draft.From}\" goes to \"{draft.To}\", which is not a state of this controller.");
             }
 
-            foreach (var (_, name, kind) in spec.Conditions)
+            foreach (var (_, name, kind) in draft.Conditions)
             {
                 if (name is not null)
                 {
@@ -154,18 +154,18 @@ public sealed class AnimatorControllerBuilder
                 }
             }
 
-            var transition = new AnimatorTransition(target, spec.Conditions.Select(c => c.Condition).ToArray(), spec.CanTransitionToSelf);
-            if (spec.From == AnyState)
+            var transition = new AnimatorTransition(target, draft.Conditions.Select(c => c.Condition).ToArray(), draft.CanTransitionToSelf);
+            if (draft.From == AnyState)
             {
                 any.Add(transition);
             }
-            else if (indexByName.TryGetValue(spec.From, out var source))
+            else if (indexByName.TryGetValue(draft.From, out var source))
             {
                 (byState[source] ??= []).Add(transition);
             }
             else
             {
-                throw new InvalidOperationException($"The transition to \"{spec.To}\" starts from \"{spec.From}\", which is not a state of this controller.");
+                throw new InvalidOperationException($"The transition to \"{draft.To}\" starts from \"{draft.From}\", which is not a state of this controller.");
             }
         }
 

@@ -13,6 +13,7 @@ public sealed class RenderingTests
     // 600 × 900 is wider than the canvas's shape: scale 900 / 960, bars left and right.
     private static readonly Letterbox Expected = Letterbox.Fit(600, 900, RectTransform.CanvasSize);
 
+    private static readonly ShapesGame Game = new();
     private static readonly Lazy<Screenshot> Shapes = new(TakeShapesScreenshot);
 
     [SkippableFact]
@@ -56,6 +57,9 @@ public sealed class RenderingTests
         { "rounded box, inside the corner's curve", 305, 65, nameof(ShapesGame.Blue) },
         { "turned square, beyond its half width on the axis", 202, 300, nameof(ShapesGame.Green) },
         { "turned square, where its unturned corner was", 180, 260, nameof(ShapesGame.Canvas) },
+        { "turned pill, along its length now upright", 450, 840, nameof(ShapesGame.Green) },
+        { "turned pill, where its length lay", 485, 880, nameof(ShapesGame.Canvas) },
+        { "turned pill, its rounded end", 438, 832, nameof(ShapesGame.Canvas) },
         { "outline, just inside the edge", 283, 300, nameof(ShapesGame.Navy) },
         { "outline, fill inside it", 300, 300, nameof(ShapesGame.Yellow) },
         { "outline, just outside the edge", 275, 300, nameof(ShapesGame.Canvas) },
@@ -104,6 +108,16 @@ public sealed class RenderingTests
         Assert.Equal(0, strayInk);
     }
 
+    [SkippableFact]
+    public void Text_InkSpansTheWidthTheFontMeasured()
+    {
+        var ink = Shapes.Value.InkColumns(0, 840, 540, 80, ShapesGame.Ink, 60);
+
+        Assert.NotNull(ink);
+        Assert.InRange(ink.Value.First, ShapesGame.LabelX, ShapesGame.LabelX + 4);
+        Assert.InRange(ink.Value.Last, ShapesGame.LabelX + Game.LabelWidth - 5, ShapesGame.LabelX + Game.LabelWidth + 2);
+    }
+
     private static (byte R, byte G, byte B) Colour(string name) => name switch
     {
         "TexelRed" => (255, 0, 0),
@@ -127,7 +141,7 @@ public sealed class RenderingTests
             MaxFrames = 3,
         };
 
-        var (exitCode, errors) = Window.Run(new ShapesGame(), options);
+        var (exitCode, errors) = Window.Run(Game, options);
 
         Assert.True(exitCode == RaylibHost.ExitOk, errors);
         return Screenshot.Load(path, Expected);

@@ -59,6 +59,28 @@ internal sealed class Screenshot
         return count;
     }
 
+    /// <summary>The first and last canvas x of a window column in the rectangle holding a pixel near <paramref name="colour"/>.</summary>
+    public (float First, float Last)? InkColumns(float x, float y, float width, float height, (byte R, byte G, byte B) colour, int tolerance)
+    {
+        var from = Letterbox.ToWindow(new Vector2(x, y));
+        var to = Letterbox.ToWindow(new Vector2(x + width, y + height));
+        int? first = null, last = null;
+        for (var px = (int)from.X; px < (int)to.X; px++)
+        {
+            for (var py = (int)from.Y; py < (int)to.Y; py++)
+            {
+                if (Near(Pixel(px, py), colour, tolerance))
+                {
+                    first ??= px;
+                    last = px;
+                    break;
+                }
+            }
+        }
+
+        return first is null ? null : (Letterbox.ToCanvas(new Vector2(first.Value, 0)).X, Letterbox.ToCanvas(new Vector2(last!.Value + 1, 0)).X);
+    }
+
     public static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 }

@@ -27,7 +27,13 @@ internal sealed class ShapesGame : IGame
 
     public string FirstScene => "Shapes";
 
+    public const float LabelX = 20;
+    public const float LabelSize = 34;
+
     public Font? Font { get; private set; }
+
+    /// <summary>The label's width as the font measured it while the window was open.</summary>
+    public float LabelWidth { get; private set; }
 
     public static Color ToColor((byte R, byte G, byte B) c) => Color.FromBytes(c.R, c.G, c.B);
 
@@ -35,6 +41,7 @@ internal sealed class ShapesGame : IGame
     {
         Font = runtime.Graphics.LoadFont(TestFonts.Regular(), 48, TestFonts.SpanishCodepoints());
         runtime.Fonts.Regular = Font;
+        LabelWidth = Font.Measure(TestFonts.Spanish, LabelSize).X;
         var quadrants = runtime.Graphics.CreateTexture(4, 4, TextureFormat.Rgba4444, Quadrants4444());
         var white = runtime.Graphics.CreateTexture(2, 2, TextureFormat.Rgba8888, Enumerable.Repeat((byte)255, 16).ToArray());
         runtime.Scenes.Register(FirstScene, scene => Build(scene, quadrants, white));
@@ -106,11 +113,18 @@ internal sealed class ShapesGame : IGame
         purple.Transform.Stretch(-300, -300, -300, -300);
         purple.AddComponent<Image>().Color = ToColor(Purple);
 
+        // A pill stood on end: rounded and turned, drawn through a turned drawing matrix.
+        var pill = Box(root, "TurnedPill", 0, 0, 100, 30, Green);
+        pill.CornerRadius = 15;
+        pill.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        pill.Transform.AnchoredPosition = new Vector2(450, 880);
+        pill.Transform.Rotation = 90;
+
         var label = root.AddChild("Label");
-        label.Transform.Place(Vector2.Zero, new Vector2(500, 80), new Vector2(20, 840), Vector2.Zero);
+        label.Transform.Place(Vector2.Zero, new Vector2(500, 80), new Vector2(LabelX, 840), Vector2.Zero);
         var text = label.AddComponent<Text>();
         text.Value = TestFonts.Spanish;
-        text.FontSize = 34;
+        text.FontSize = LabelSize;
         text.Alignment = TextAlignment.Left;
         text.Color = ToColor(Ink);
     }

@@ -1,0 +1,30 @@
+using Raylib_cs;
+
+namespace Soundboard.BareWindow;
+
+/// <summary>
+/// The yardstick for start-up: a bare window that draws one frame and closes. It asks for the same
+/// window as the app (resizable, 4x multisampling, shown once sized), so the comparison measures what
+/// the app adds, not the cost of the GL context the driver builds.
+/// </summary>
+public static class Program
+{
+    public static int Main()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(540, 960, "Bare window");
+        if (!Raylib.IsWindowReady())
+        {
+            return 2;
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.White);
+        Raylib.DrawText("Hola", 20, 20, 40, Color.Black);
+        Raylib.EndDrawing();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
