@@ -1,0 +1,54 @@
+using Soundboard.App.Core;
+using Soundboard.App.RemoteAssets.Actions;
+using Soundboard.App.RemoteAssets.Repositories;
+using Soundboard.Engine.Audio;
+using Soundboard.Engine.Rendering;
+
+namespace Soundboard.App.RemoteAssets;
+
+/// <summary>Builds one retriever per asset type for the run; the mappers and the HTTP byte source are shared.</summary>
+public static class RemoteAssetsProvider
+{
+    public const string TextureExtension = "png";
+    public const string AudioExtension = "mp3";
+
+    public static RetrieveRemoteAsset<T> ProvideRetrieveRemoteAsset<T>()
+    {
+        var remoteAssetActions = AppScope.Single("remoteAssets.remoteAssetActions", () => new Dictionary<Type, object>());
+        if (!remoteAssetActions.TryGetValue(typeof(T), out var action))
+        {
+            action = new RetrieveRemoteAsset<T>(
+                new InMemoryAssetRepository<T>(CreatePackagedRepository<T>()),
+                new EngineAssetsRepositoryStrategy<T>(
+                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension)),
+                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension))));
+            remoteAssetActions[typeof(T)] = action;
+        }
+
+        return (RetrieveRemoteAsset<T>)action;
+    }
+
+    public static HttpByteAssetsRepository ProvideHttpByteAssetsRepository() =>
+        AppScope.Single("remoteAssets.httpByteAssetsRepository", () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
+
+    public static TextureBytesMapper ProvideTextureBytesMapper() =>
+        AppScope.Single("remoteAssets.textureBytesMapper", () => new TextureBytesMapper());
+
+    public static AudioBytesMapper ProvideAudioBytesMapper() =>
+        AppScope.Single("remoteAssets.audioBytesMapper", () => new AudioBytesMapper());
+
+    private static EngineAssetsRepository<T> CreatePackagedRepository<T>()
+    {
+        if (typeof(T) == typeof(Texture))
+        {
+            return new EngineAssetsRepository<T>(TextureExtension, (BytesToAssetMapper<T>)(object)ProvideTextureBytesMapper());
+        }
+
+        if (typeof(T) == typeof(AudioClip))
+        {
+            return new EngineAssetsRepository<T>(AudioExtension, (BytesToAssetMapper<T>)(object)ProvideAudioBytesMapper());
+        }
+
+        return new EngineAssetsRepository<T>(null, null);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Reactive;
+using System.Reactive.Linq;
+using Soundboard.App.RemoteAssets.Domain;
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.RemoteAssets.Repositories;
+
+/// <summary>
+/// A disk cache under "remote-assets" over a remote byte source, with decoding. The file holds the
+/// downloaded bytes as they came. Requests for a path in flight join it; a file that cannot be read
+/// is downloaded again; a file that cannot be decoded is deleted so the next request downloads again.
+/// </summary>
+public sealed class CachedAssetsRepository<T> : AssetRepository<T>
+{
+    public const string CacheFolderName = "remote-assets";
+
+    private readonly BytesToAssetMapper<T> bytesToAssetMapper;
+    private readonly AssetBytesRepository remoteRepository;
+    private readonly string extension;
+    private readonly InFlightRetrievals<T> retrievingAssets = new();
+
+    // Writes are not awaited; a deletion of the same file waits for them so it cannot be overtaken.
+    private readonly Dictionary<string, IObservable<Unit>> pendingWrites = [];
+
+    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension)
+        : this(bytesToAssetMapper, remoteRepository, extension, EngineRuntime.Current.Data.Combine(CacheFolderName))
+    {
+    }
+
+    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath)
+    {
+        this.bytesToAssetMapper = bytesToAssetMapper;
+        this.remoteRepository = remoteRepository;
+        this.extension = extension;
+        CacheBasePath = Path.GetFullPath(cacheBasePath);
+    }
+
+    public string CacheBasePath { get; }
+
+    internal int RetrievalsInFlight => retrievingAssets.Count;
+
+    internal int PendingWrites => pendingWrites.Count;
+
+    public IObservable<T> GetAsset(string path) =>
+        AssetPath.IsSafe(path) ? retrievingAssets.Join(path, () => Retrieve(path)) : Refuse(path);
+
+    /// <summary>The cache file of <paramref name="finalPath"/> (a path with its extension); fails for a path that would leave the cache folder.</summary>
+    public string GetCachePath(string finalPath) =>
+        AssetPath.ResolveInside(CacheBasePath, finalPath)
+        ?? throw new ArgumentException("Not a safe asset path: " + finalPath, nameof(finalPath));
+
+    public IObservable<byte[]> GetFromRemoteRepositoryAndUpdateLocal(string finalPath) =>
+        remoteRepository.GetAsset(finalPath).Do(bytes => SaveInCache(finalPath, bytes));
+
+    /// <summary>The whole file in one read, off the main thread; the bytes arrive on it.</summary>
+    public IObservable<byte[]> GetFromCache(string cachePath) =>
+        EngineRuntime.Current.Background.Start(cancellation => GetFromCacheTask(cachePath, cancellation));
+
+    public static async Task<byte[]> GetFromCacheTask(string cachePath, CancellationToken cancellation = default)
+    {
+        await using var stream = new FileStream(cachePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, useAsync: true);
+        var bytes = new byte[checked((int)stream.Length)];
+        await stream.ReadExactlyAsync(bytes, cancellation).ConfigureAwait(false);
+        return bytes;
+    }
+
+    /// <summary>Writes the file off the main thread without being awaited: a temporary file renamed over the old one, so no reader ever sees half a file.</summary>
+    public void SaveInCache(string finalPath, byte[] bytes)
+    {
+        var cachePath = GetCachePath(finalPath);
+        IObservable<Unit>? write = null;
+        var published = EngineRuntime.Current.Background
+            .Start(() =>
+            {
+                WriteWhole(cachePath, bytes);
+                return Unit.Default;
+            })
+            .Catch<Unit, Exception>(error =>
+            {
+                Log.Error("Error writing cache file for " + finalPath + ". " + error.Message);
+                return Observable.Return(Unit.Default);
+            })
+            .Finally(() =>
+            {
+                if (pendingWrites.TryGetValue(cachePath, out var current) && ReferenceEquals(current, write))
+                {
+                    pendingWrites.Remove(cachePath);
+                }
+            })
+            .PublishLast();
+        write = published;
+        pendingWrites[cachePath] = published;
+        published.Connect();
+    }
+
+    private static IObservable<T> Refuse(string path) =>
+        Observable.Defer(() =>
+        {
+            Log.Error("Refusing asset path " + path + ": it is not a safe relative path.");
+            return Observable.Empty<T>();
+        });
+
+    private IObservable<T> Retrieve(string path)
+    {
+        var finalPath = path + "." + extension;
+        var cachePath = AssetPath.ResolveInside(CacheBasePath, finalPath);
+        if (cachePath is null)
+        {
+            return Refuse(path);
+        }
+
+        var bytes = File.Exists(cachePath)
+            ? GetFromCache(cachePath).Catch<byte[], Exception>(error =>
+            {
+                Log.Error("Error reading local cache for " + finalPath + ". Redownloading. " + error.Message + " " + error.StackTrace);
+                return GetFromRemoteRepositoryAndUpdateLocal(finalPath);
+            })
+            : GetFromRemoteRepositoryAndUpdateLocal(finalPath);
+
+        return bytes
+            .SelectMany(data => bytesToAssetMapper.GetAssetFromBytes(data).Catch<T, Exception>(error =>
+            {
+                DeleteUndecodable(cachePath, finalPath);
+                return Observable.Throw<T>(error);
+            }))
+            .Catch<T, Exception>(error =>
+            {
+                Log.Error("Error retrieving asset " + finalPath + ". " + error.Message + " " + error.StackTrace);
+                return Observable.Empty<T>();
+            });
+    }
+
+    private void DeleteUndecodable(string cachePath, string finalPath)
+    {
+        var afterWrite = pendingWrites.TryGetValue(cachePath, out var write) ? write : Observable.Return(Unit.Default);
+        afterWrite
+            .SelectMany(_ => EngineRuntime.Current.Background.Start(() =>
+            {
+                File.Delete(cachePath);
+                return Unit.Default;
+            }))
+            .Subscribe(
+                _ => Log.Warning("Deleted the cache file of " + finalPath + ": its bytes do not decode."),
+                error => Log.Error("Could not delete the undecodable cache file of " + finalPath + ". " + error.Message));
+    }
+
+    private static void WriteWhole(string cachePath, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
+        var temporary = cachePath + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, cachePath, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Reactive.Linq;
+using Soundboard.Engine.Media;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.RemoteAssets.Repositories;
+
+/// <summary>
+/// Image bytes to a texture of 16 bits per pixel (RGBA4444): decoded and packed off the main thread,
+/// uploaded on it; the pixels are not kept once uploaded.
+/// </summary>
+public sealed class TextureBytesMapper : BytesToAssetMapper<Texture>
+{
+    public IObservable<Texture> GetAssetFromBytes(byte[] bytes) =>
+        Observable.Defer(() =>
+        {
+            var runtime = EngineRuntime.Current;
+            return runtime.Background
+                .Start(() => Decode(bytes))
+                .Select(image => runtime.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels));
+        });
+
+    internal static PackedImage Decode(byte[] bytes)
+    {
+        var image = PngDecoder.Decode(bytes);
+        return new PackedImage(image.Width, image.Height, PngDecoder.ToRgba4444(image.Rgba));
+    }
+
+    internal sealed record PackedImage(int Width, int Height, byte[] Pixels);
+}

@@ -1,0 +1,52 @@
+using Soundboard.App.Core;
+using Soundboard.App.Navigation;
+using Soundboard.App.SoundButtons.Domain;
+using Soundboard.App.SoundButtons.Views;
+
+namespace Soundboard.App.SoundButtons;
+
+/// <summary>
+/// The gateways that join the soundboard to advertising and to the share sheet, installed once per
+/// run at start-up. Services that need them read them when they are built, so they must not be
+/// asked for before <see cref="Init"/>.
+/// </summary>
+public sealed class ButtonsModule
+{
+    private const string MonetizationAdapterKey = "buttons.module.monetizationAdapter";
+    private const string ShareFileGatewayKey = "buttons.module.shareFileGateway";
+
+    public const string SoundsSceneName = "SoundsScene";
+
+    private ButtonsModule()
+    {
+    }
+
+    public static MonetizationButtonsGateway MonetizationAdapter =>
+        AppScope.Current.TryGet<MonetizationButtonsGateway>(MonetizationAdapterKey, out var gateway)
+            ? gateway
+            : throw new InvalidOperationException("ButtonsModule.Init has not installed the monetization adapter yet.");
+
+    public static ShareFileGateway ShareFileGateway =>
+        AppScope.Current.TryGet<ShareFileGateway>(ShareFileGatewayKey, out var gateway)
+            ? gateway
+            : throw new InvalidOperationException("ButtonsModule.Init has not installed the share file gateway yet.");
+
+    public static ButtonsModule Init(MonetizationButtonsGateway monetizationAdapter, ShareFileGateway shareFileGateway)
+    {
+        ArgumentNullException.ThrowIfNull(monetizationAdapter);
+        ArgumentNullException.ThrowIfNull(shareFileGateway);
+        if (AppScope.Current.Contains(MonetizationAdapterKey))
+        {
+            throw new InvalidOperationException("The buttons module gateways are installed once per run.");
+        }
+
+        AppScope.Current.Set(MonetizationAdapterKey, monetizationAdapter);
+        AppScope.Current.Set(ShareFileGatewayKey, shareFileGateway);
+        RegisterSoundsScreen();
+        return new ButtonsModule();
+    }
+
+    /// <summary>Registers <see cref="EngineSoundsView"/> under "SoundsScene" with the navigator.</summary>
+    public static void RegisterSoundsScreen() =>
+        NavigatorProvider.ProvideNavigator().RegisterView(new SceneViewNavigator(SoundsSceneName, typeof(EngineSoundsView)));
+}

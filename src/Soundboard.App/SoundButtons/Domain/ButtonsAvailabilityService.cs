@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Reactive.Concurrency;
+using System.Reactive.Linq;
+using Soundboard.App.RemoteAssets.Actions;
+using Soundboard.Engine.Audio;
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.SoundButtons.Domain;
+
+/// <summary>
+/// Keeps the buttons of a refreshed catalog whose sound and picture can be obtained. All assets are
+/// asked for at once, each pair limited to ten seconds; the check also warms the memory caches.
+/// </summary>
+public sealed class ButtonsAvailabilityService
+{
+    internal static readonly TimeSpan AssetTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio;
+    private readonly RetrieveRemoteAsset<Texture> retrieveRemoteTexture;
+    private readonly IScheduler scheduler;
+
+    public ButtonsAvailabilityService(RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio, RetrieveRemoteAsset<Texture> retrieveRemoteTexture)
+        : this(retrieveRemoteAudio, retrieveRemoteTexture, EngineRuntime.Current.Scheduler)
+    {
+    }
+
+    public ButtonsAvailabilityService(RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio, RetrieveRemoteAsset<Texture> retrieveRemoteTexture, IScheduler scheduler)
+    {
+        this.retrieveRemoteAudio = retrieveRemoteAudio;
+        this.retrieveRemoteTexture = retrieveRemoteTexture;
+        this.scheduler = scheduler;
+    }
+
+    /// <summary>One list: the buttons whose assets were obtained, in catalog order; possibly shorter, possibly empty.</summary>
+    public IObservable<IReadOnlyList<TavButton>> EnsureAssetAvailability(IReadOnlyList<TavButton> tavButtons) =>
+        Observable.Defer(() => tavButtons
+            .Select((button, index) => GetRemoteOrEmpty(button).Select(kept => (Index: index, Button: kept)))
+            .Merge()
+            .ToList()
+            .Select(kept =>
+            {
+                Log.Info("Ensured availability");
+
+                // Catalog position, not record equality, decides the order: equal records stay as many as they were.
+                return (IReadOnlyList<TavButton>)kept.OrderBy(entry => entry.Index).Select(entry => entry.Button).ToList();
+            }));
+
+    /// <summary>The button when both its sound and its picture were obtained within ten seconds; nothing otherwise.</summary>
+    public IObservable<TavButton> GetRemoteOrEmpty(TavButton button) =>
+        Observable.Defer(() => retrieveRemoteAudio.Execute(button.GetSoundPath())
+            .Zip(retrieveRemoteTexture.Execute(button.GetImagePath()), (_, _) => button)
+            .Take(1)
+            .Timeout(AssetTimeout, scheduler)
+            .Catch<TavButton, Exception>(_ =>
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Error ensuring availability for button #{0}", button.Id));
+                return Observable.Empty<TavButton>();
+            }));
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Soundboard.App.SoundButtons.Domain;
+
+namespace Soundboard.App.SoundButtons.Repositories;
+
+/// <summary>Maps the catalog document to buttons and back, one to one. Used for the packaged, stored and downloaded catalogs.</summary>
+public static class JsonTavButtonsMapper
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+    };
+
+    public static TavButton ToDomain(JsonTavButton button) =>
+        new(button.Id, button.IsLocked, button.IsNew, button.PlayingColor, button.Text);
+
+    /// <summary>The buttons of a document; fails when the document has no "buttons" list.</summary>
+    public static List<TavButton> ToDomain(JsonTavButtons buttons)
+    {
+        if (buttons.Buttons is null)
+        {
+            throw new InvalidDataException("The catalog has no \"buttons\" list.");
+        }
+
+        var result = new List<TavButton>(buttons.Buttons.Count);
+        foreach (var button in buttons.Buttons)
+        {
+            result.Add(ToDomain(button ?? throw new InvalidDataException("The catalog holds a null button.")));
+        }
+
+        return result;
+    }
+
+    public static JsonTavButton ToJsonObject(TavButton button) => new()
+    {
+        Id = button.Id,
+        PlayingColor = button.PlayingColor,
+        IsNew = button.IsNew,
+        Text = button.ButtonText,
+        IsLocked = button.IsLocked,
+    };
+
+    public static JsonTavButtons ToJsonObject(IEnumerable<TavButton> buttons) => new()
+    {
+        Buttons = buttons.Select(ToJsonObject).ToList(),
+    };
+
+    /// <summary>Reads catalog text; fails on text that is not a catalog document.</summary>
+    public static List<TavButton> FromJson(string json)
+    {
+        var document = JsonSerializer.Deserialize<JsonTavButtons>(json, Options)
+            ?? throw new InvalidDataException("The catalog is null.");
+        return ToDomain(document);
+    }
+
+    /// <summary>The compact catalog text of <paramref name="buttons"/>.</summary>
+    public static string ToJson(IEnumerable<TavButton> buttons) => JsonSerializer.Serialize(ToJsonObject(buttons), Options);
+}

@@ -1,0 +1,23 @@
+using Soundboard.Engine.Platform;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.App.SoundButtons.Repositories;
+
+/// <summary>Unlocked sounds under "unlocked_sounds"; every unlock appends, so an id may repeat.</summary>
+public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
+{
+    public const string KEY = "unlocked_sounds";
+
+    private readonly PrefsSoundIdList ids;
+
+    public PrefsUnlockedSoundsRepository()
+        : this(() => EngineRuntime.Current.Preferences)
+    {
+    }
+
+    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsSoundIdList(KEY, preferences);
+
+    public bool IsUnlocked(int soundId) => ids.Contains(soundId);
+
+    public void SetAsUnlocked(int tavButtonId) => ids.Append(tavButtonId, onlyIfMissing: false);
+}

@@ -1,0 +1,108 @@
+using Soundboard.App.SoundButtons.Repositories;
+using Soundboard.App.Tests.RemoteAssets.TestSupport;
+using Soundboard.Engine.Platform;
+
+namespace Soundboard.App.Tests.SoundButtons.Repositories;
+
+public class SoundStoresTests
+{
+    [Fact]
+    public void Played_SetAsPlayed_AppendsInInsertionOrderAndSaves()
+    {
+        var preferences = new InMemoryPreferences();
+        var played = new PrefsPlayedSoundsRepository(() => preferences);
+
+        played.SetAsPlayed(12);
+        played.SetAsPlayed(7);
+
+        Assert.Equal("""[{"Id":12},{"Id":7}]""", preferences.GetString("played_sounds"));
+        Assert.Equal(2, preferences.SaveCount);
+        Assert.True(played.WasPlayed(7));
+        Assert.False(played.WasPlayed(8));
+    }
+
+    [Fact]
+    public void Played_SetAsPlayedTwice_LeavesTheStoredTextUnchanged()
+    {
+        var preferences = new InMemoryPreferences();
+        var played = new PrefsPlayedSoundsRepository(() => preferences);
+        played.SetAsPlayed(12);
+
+        played.SetAsPlayed(12);
+
+        Assert.Equal("""[{"Id":12}]""", preferences.GetString("played_sounds"));
+        Assert.Equal(1, preferences.SaveCount);
+    }
+
+    [Fact]
+    public void Unlocked_SetAsUnlockedTwice_StoresTheIdTwice()
+    {
+        var preferences = new InMemoryPreferences();
+        var unlocked = new PrefsUnlockedSoundsRepository(() => preferences);
+
+        unlocked.SetAsUnlocked(3);
+        unlocked.SetAsUnlocked(3);
+
+        Assert.Equal("""[{"Id":3},{"Id":3}]""", preferences.GetString("unlocked_sounds"));
+        Assert.True(unlocked.IsUnlocked(3));
+    }
+
+    [Fact]
+    public void Stores_MatchTheIdKeyIgnoringCase()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.SetString("unlocked_sounds", """[{"Id":12},{"id":7}]""");
+
+        var unlocked = new PrefsUnlockedSoundsRepository(() => preferences);
+
+        Assert.True(unlocked.IsUnlocked(12));
+        Assert.True(unlocked.IsUnlocked(7));
+    }
+
+    [Theory]
+    [InlineData("played_sounds", "not json")]
+    [InlineData("played_sounds", """{"Id":1}""")]
+    [InlineData("played_sounds", """[{"Id":"1"}]""")]
+    [InlineData("unlocked_sounds", """[{"Id":1},""")]
+    [InlineData("unlocked_sounds", "[null]")]
+    [InlineData("unlocked_sounds", "null")]
+    public void Stores_DamagedText_ReadsEmptyIsLoggedOnceAndIsRewrittenWholeAtTheNextChange(string key, string damaged)
+    {
+        using var run = new EngineTestRun();
+        run.Preferences.SetString(key, damaged);
+        Func<int, bool> contains;
+        Action<int> add;
+        if (key == "played_sounds")
+        {
+            var played = new PrefsPlayedSoundsRepository(() => run.Preferences);
+            (contains, add) = (played.WasPlayed, played.SetAsPlayed);
+        }
+        else
+        {
+            var unlocked = new PrefsUnlockedSoundsRepository(() => run.Preferences);
+            (contains, add) = (unlocked.IsUnlocked, unlocked.SetAsUnlocked);
+        }
+
+        Assert.False(contains(1));
+        Assert.False(contains(1));
+        Assert.Single(run.Log.Lines, line => line.StartsWith($"The stored \"{key}\" is damaged", StringComparison.Ordinal));
+
+        add(5);
+
+        Assert.Equal("""[{"Id":5}]""", run.Preferences.GetString(key));
+        Assert.True(contains(5));
+    }
+
+    [Fact]
+    public void TimesPlayed_StartsAtFiveEveryRun()
+    {
+        var counter = new InMemoryTimesPlayedSoundRepository();
+        counter.Increment();
+        counter.Increment();
+        Assert.Equal(7, counter.GetAmount());
+        counter.Reset();
+        Assert.Equal(0, counter.GetAmount());
+
+        Assert.Equal(5, new InMemoryTimesPlayedSoundRepository().GetAmount());
+    }
+}
