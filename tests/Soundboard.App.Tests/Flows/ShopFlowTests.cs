@@ -25,6 +25,7 @@ public sealed class ShopFlowTests
                 RewardsProvider.ProvideAccreditRewardAmount().Execute(300);
                 OpenShop(host);
                 Assert.Equal("300", host.ReadText(Counter));
+                AssertClearOfTheShell(host);
                 var card = Card(host);
                 Assert.False(card.CurrentReward!.Unlocked);
                 link = card.CurrentReward.LinkIos!;
@@ -67,6 +68,18 @@ public sealed class ShopFlowTests
             .Navigate(new ShopViewBundle(), useLoader: false, loadingView: null, unloadOtherScenes: true)
             .Subscribe();
         Assert.True(host.StepUntil(() => host.Find(FirstCard) is not null && !host.LoadedSceneNames.Contains("SoundsScene")), "the shop never showed its cards");
+    }
+
+    // The tab bar along the bottom and its info button in the top-right corner cover neither the list nor the counter.
+    private static void AssertClearOfTheShell(HeadlessHost host)
+    {
+        var list = host.Get("ShopScene:Shop/List/Viewport").Transform.WorldRect;
+        var tabBar = host.Get("MainTabBar:MainTabBar").Transform.WorldRect;
+        Assert.True(list.YMax <= tabBar.Y, $"the list reaches {list.YMax}, the tab bar starts at {tabBar.Y}");
+        var counter = host.Get(Counter).Transform.WorldRect;
+        var info = host.Get("MainTabBar:InfoButton").Transform.WorldRect;
+        Assert.Equal(0, counter.Intersect(info).Width * counter.Intersect(info).Height);
+        Assert.Same(host.Get("ShopScene:Shop"), host.HitAt(host.Get(Counter))?.Root);
     }
 
     private static EngineShopItemWidget Card(HeadlessHost host) => host.Get(FirstCard).GetComponent<EngineShopItemWidget>()!;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Platform.Ads;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
 
@@ -19,7 +22,7 @@ public static class ShopScene
     public const float HeaderHeight = 196;
 
     /// <summary>The tab bar and the banner strip below it.</summary>
-    public const float BottomClearance = 160;
+    public const float BottomClearance = MainTabBarScene.Height + HouseBannerView.Height;
 
     public static void Build(Scene scene)
     {
@@ -41,26 +44,29 @@ public static class ShopScene
         BuildHeader(root);
     }
 
+    // Two rows: the bag and the title (the tab bar's info button takes the top-right corner),
+    // then the counter with the hint beside it.
     private static void BuildHeader(SceneObject root)
     {
         var header = root.AddChild("Header");
         header.Transform.TopBar(HeaderHeight);
+
         // Children draw over their parent: the shade goes first, the face over it.
         var shade = header.AddChild("Shade");
         shade.Transform.Stretch(0, 6, 0, -6);
         Ui.Panel(shade, Ui.Shade(Palette.Grape)).RaycastTarget = false;
         Ui.Panel(Ui.Node(header, "Face"), Palette.Grape);
 
-        var bag = Ui.Icon(header, "Icon", "Ui/tab-shop", new Vector2(76, 76), Palette.Sun);
-        bag.Transform.Place(new Vector2(0, 0), new Vector2(76, 76), new Vector2(22, 26), new Vector2(0, 0));
+        var bag = Ui.Icon(header, "Icon", "Ui/tab-shop", new Vector2(72, 72), Palette.Sun);
+        bag.Transform.Place(new Vector2(0, 0), new Vector2(72, 72), new Vector2(20, 20), new Vector2(0, 0));
 
-        var title = Ui.Label(header, "Title", Title, 50, Palette.White, Engine.UI.TextAlignment.Left);
+        var title = Ui.Label(header, "Title", Title, 52, Palette.White, TextAlignment.Left);
         title.ShadowColor = new Color(0, 0, 0, 0.2f);
-        title.Transform.Place(new Vector2(0, 0), new Vector2(220, 80), new Vector2(110, 24), new Vector2(0, 0));
+        title.Transform.Place(new Vector2(0, 0), new Vector2(260, 80), new Vector2(104, 16), new Vector2(0, 0));
 
-        CandiesWidgets.AddCounter(header, new Vector2(1, 0), new Vector2(-22 - (CandiesWidgets.CounterSize.X / 2), 26 + 38));
+        CandiesWidgets.AddCounter(header, new Vector2(0, 1), new Vector2(20 + (CandiesWidgets.CounterSize.X / 2), -18 - (CandiesWidgets.CounterSize.Y / 2)));
 
-        var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White);
-        hint.Transform.Place(new Vector2(0.5f, 1), new Vector2(500, 60), new Vector2(0, -18), new Vector2(0.5f, 1));
+        var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White, TextAlignment.Left);
+        hint.Transform.Place(new Vector2(0, 1), new Vector2(260, 84), new Vector2(20 + CandiesWidgets.CounterSize.X + 18, -14), new Vector2(0, 1));
     }
 }
