@@ -17,6 +17,14 @@ public static class DesktopScenarios
         ["ad-rewarded"] = () => Monetization()?.ShowRewardedVideo(SpaceIdNames.RewardedSounds, "sounds_unlock").Subscribe(),
         ["ad-interstitial"] = () => Monetization()?.ShowInterstitial(SpaceIdNames.InterstitialSounds, "sounds_click").Subscribe(),
         ["banner-popits"] = () => Monetization()?.ShowBanner(SpaceIdNames.BannerPopits),
+        ["shop"] = () =>
+        {
+            // Enough candies for the cheaper rewards, then the shop tab pressed as a child would.
+            App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
+            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+                .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
+                .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
+        },
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };
 
