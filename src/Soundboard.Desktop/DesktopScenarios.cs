@@ -1,3 +1,4 @@
+using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
@@ -21,9 +22,13 @@ public static class DesktopScenarios
         {
             // Enough candies for the cheaper rewards, then the shop tab pressed as a child would.
             App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
-            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
-                .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
-                .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
+            PressShopTab();
+        },
+        ["shop-bought"] = () =>
+        {
+            App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
+            App.CandiesShop.RewardsProvider.ProvideGetRewards().Execute().Take(1).Subscribe(_ =>
+                App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
         },
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };
@@ -57,6 +62,11 @@ public static class DesktopScenarios
             step();
         };
     }
+
+    private static void PressShopTab() =>
+        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+            .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
+            .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
 
     private static MonetizationModule? Monetization() =>
         AppScope.Current.TryGet<MonetizationModule>("advertising.monetizationModule", out var module) ? module : null;
