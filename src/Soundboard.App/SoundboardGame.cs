@@ -46,10 +46,10 @@ public sealed class SoundboardGame : IGame
         scenes.Register("MainTabBar", MainTabBarScene.Build);
         scenes.Register("SoundsScene", SoundsScene.Build);
         scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
-        scenes.Register("ShopScene", s => PlaceholderScene.Screen<EngineShopView>(s, "Shop", "Tienda", "¡Pronto podrás cambiar caramelos por premios!", Palette.Grape));
+        scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
         scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
         scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));
-        scenes.Register("InfoPopupScene", s => PlaceholderScene.Popup<EngineInfoPopupView>(s, "InfoPopup", "Sonidos y Popits", "Una app de sonidos y popits para peques."));
+        scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
         scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
         scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
         scenes.Register("SoundsTutorialScene", s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."));

@@ -16,6 +16,9 @@ public sealed record DesktopLaunch
     /// <summary>Quit as soon as the sounds screen has drawn its first frame (start-up measurements).</summary>
     public bool QuitWhenReady { get; init; }
 
+    /// <summary>A scripted visit (see <see cref="DesktopScenarios"/>), for screenshots and demos.</summary>
+    public string? Scenario { get; init; }
+
     /// <summary>Print every request of the embedded content server.</summary>
     public bool Verbose { get; init; }
 
@@ -37,6 +40,10 @@ public sealed record DesktopLaunch
                     break;
                 case "--frames" when next is not null && long.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames):
                     launch = launch with { MaxFrames = frames };
+                    i++;
+                    break;
+                case "--scenario" when next is not null:
+                    launch = launch with { Scenario = next };
                     i++;
                     break;
                 case "--quit-when-ready":

@@ -45,6 +45,7 @@ public static class Program
             Platform = new PlatformInfo(PlatformInfo.CurrentDesktop(), IsDebugBuild),
             UrlOpener = new ProcessUrlOpener(),
             MaxFrames = launch.MaxFrames,
+            OnFrame = DesktopScenarios.For(launch.Scenario),
         };
         if (launch.QuitWhenReady)
         {

@@ -79,11 +79,13 @@ public static class Ui
     {
         var node = parent.AddChild(name);
         node.Transform.Place(new Vector2(0.5f, 0.5f), size);
+        // Shade first, face on top: a child draws over its parent, so both are children.
         var shade = node.AddChild("Shade");
         shade.Transform.Stretch(0, 6, 0, -6);
         Panel(shade, Shade(color), size.Y / 2.4f).RaycastTarget = false;
-        Panel(node, color, size.Y / 2.4f);
-        Label(node, "Label", label, fontSize, Palette.White).ShadowColor = new Color(0, 0, 0, 0.18f);
+        var face = Node(node, "Face");
+        Panel(face, color, size.Y / 2.4f);
+        Label(face, "Label", label, fontSize, Palette.White).ShadowColor = new Color(0, 0, 0, 0.18f);
         return AddButton(node);
     }
 

@@ -17,8 +17,10 @@ public sealed class HeadlessHost : IDisposable
 {
     public static readonly TimeSpan FrameStep = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
-    // Real I/O (loopback HTTP, files) gets this long to finish before a frame moves virtual time on.
-    private static readonly TimeSpan IoGrace = TimeSpan.FromMilliseconds(5);
+    // Real I/O (loopback HTTP, files, decoding) gets up to this much real time from its start before
+    // frames move virtual time past it: a busy machine never turns a quick request into a timeout,
+    // and work that stalls on purpose costs that long once, then virtual time runs on.
+    private static readonly TimeSpan IoBudget = TimeSpan.FromSeconds(3);
 
     private readonly HeadlessHostOptions options;
     private IDisposable? boot;
@@ -67,10 +69,7 @@ public sealed class HeadlessHost : IDisposable
         using var current = Runtime.MakeCurrent();
         for (var i = 0; i < frames; i++)
         {
-            if (Runtime.Background.Outstanding > 0)
-            {
-                Runtime.Background.WaitForAnyCompletion(IoGrace);
-            }
+            WaitForYoungWork();
 
             Runtime.RunFrame(FrameStep);
             Renderer.Reset();
@@ -178,6 +177,19 @@ public sealed class HeadlessHost : IDisposable
     {
         boot?.Dispose();
         boot = null;
+    }
+
+    private void WaitForYoungWork()
+    {
+        var background = Runtime.Background;
+        while (background.Outstanding > 0)
+        {
+            var grace = background.RemainingGrace(IoBudget);
+            if (grace <= TimeSpan.Zero || !background.WaitForAnyCompletion(grace))
+            {
+                return;
+            }
+        }
     }
 
     private void ThrowIfFailed()

@@ -1,5 +1,5 @@
 using System.Reactive.Linq;
-using System.Reactive.Threading.Tasks;
+using System.Reactive.Concurrency;
 using Soundboard.Engine.Time;
 
 namespace Soundboard.Engine.Runtime;
@@ -12,7 +12,9 @@ public sealed class BackgroundWork
 {
     private readonly MainThreadScheduler scheduler;
     private readonly SemaphoreSlim completions = new(0);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<long, long> started = new();
     private int outstanding;
+    private long nextId;
 
     public BackgroundWork(MainThreadScheduler scheduler) => this.scheduler = scheduler;
 
@@ -26,11 +28,23 @@ public sealed class BackgroundWork
         Observable.Create<T>(observer =>
         {
             var cancellation = new CancellationTokenSource();
+            var id = Interlocked.Increment(ref nextId);
+            var unsubscribed = 0;
+            started[id] = System.Diagnostics.Stopwatch.GetTimestamp();
             Interlocked.Increment(ref outstanding);
-            var task = Task.Run(() => work(cancellation.Token), cancellation.Token);
-            task.ContinueWith(
-                _ =>
+            Task.Run(() => work(cancellation.Token), cancellation.Token).ContinueWith(
+                task =>
                 {
+                    // The result is queued on the main thread before the work stops counting as
+                    // outstanding: whoever sees nothing outstanding knows the result is waiting there.
+                    scheduler.Schedule(() =>
+                    {
+                        if (Volatile.Read(ref unsubscribed) == 0)
+                        {
+                            Deliver(task, observer);
+                        }
+                    });
+                    started.TryRemove(id, out long _);
                     Interlocked.Decrement(ref outstanding);
                     completions.Release();
                 },
@@ -38,14 +52,53 @@ public sealed class BackgroundWork
                 TaskContinuationOptions.ExecuteSynchronously,
                 TaskScheduler.Default);
 
-            var delivery = task.ToObservable().ObserveOn(scheduler).Subscribe(observer);
-            return new System.Reactive.Disposables.CompositeDisposable(delivery, System.Reactive.Disposables.Disposable.Create(() =>
+            return System.Reactive.Disposables.Disposable.Create(() =>
             {
+                Volatile.Write(ref unsubscribed, 1);
                 cancellation.Cancel();
-            }));
+            });
         });
 
     public IObservable<T> Start<T>(Func<T> work) => Start(_ => Task.FromResult(work()));
+
+    /// <summary>
+    /// How much longer, in real time, the youngest piece of outstanding work may be waited for, if each
+    /// gets <paramref name="budget"/> from its start; zero when nothing is outstanding or all is older.
+    /// </summary>
+    public TimeSpan RemainingGrace(TimeSpan budget)
+    {
+        var grace = TimeSpan.Zero;
+        foreach (var start in started.Values)
+        {
+            var left = budget - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            if (left > grace)
+            {
+                grace = left;
+            }
+        }
+
+        return grace;
+    }
+
+    private static void Deliver<T>(Task<T> task, IObserver<T> observer)
+    {
+        if (task.IsCanceled)
+        {
+            observer.OnError(new OperationCanceledException("The background work was cancelled."));
+            return;
+        }
+
+        if (task.IsFaulted)
+        {
+            var error = task.Exception!.InnerExceptions.Count == 1 ? task.Exception.InnerException! : task.Exception;
+            observer.OnError(error);
+            return;
+        }
+
+        // Completed: reading the value does not block.
+        observer.OnNext(task.GetAwaiter().GetResult());
+        observer.OnCompleted();
+    }
 
     /// <summary>Blocks until some background work completes or <paramref name="timeout"/> passes; for hosts only.</summary>
     public bool WaitForAnyCompletion(TimeSpan timeout) => completions.Wait(timeout);

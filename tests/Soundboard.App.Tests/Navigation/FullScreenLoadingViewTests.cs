@@ -248,7 +248,7 @@ public class FullScreenLoadingViewTests
         SceneObject screen = null!;
         run.AddScene("Beneath", scene =>
         {
-            screen = Ui.Root(scene, "Beneath", Ui.Layers.Popup);
+            screen = Ui.Root(scene, "Beneath", Ui.Layers.Screen);
             screen.AddComponent<Image>();
         });
         run.Scenes.LoadSceneNow("Beneath", LoadSceneMode.Additive);

@@ -15,6 +15,7 @@ namespace Soundboard.Desktop.Tests.Sounds;
 /// screenshots before the refresh, after it (top and the newly served sounds) and while a sound plays.
 /// The catalog request is held until the first screenshot, so it shows the packaged list for sure.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SoundsScreenshotTests
 {
     private const int Miau = 2;
@@ -110,14 +111,14 @@ public sealed class SoundsScreenshotTests
             var center = new Vector2(270, 480);
             switch (step)
             {
-                case "wait-packaged" when PicturesShown(container) && frame - Mark(frame) > 30:
+                case "wait-packaged" when PicturesShown(container) && frame - Mark(frame) > 30 && !AlertShown(runtime):
                     Next("sounds-before-refresh", frame);
                     break;
                 case "sounds-before-refresh":
                     catalogHeld.TrySetResult();
                     step = "wait-refresh";
                     break;
-                case "wait-refresh" when container.Buttons.Count > 14 && PicturesShown(container):
+                case "wait-refresh" when container.Buttons.Count > 14 && PicturesShown(container) && !AlertShown(runtime):
                     if (since == 0)
                     {
                         since = frame;
@@ -173,6 +174,10 @@ public sealed class SoundsScreenshotTests
                     break;
             }
         }
+
+        // The alert banner covers the header while it tells of the refresh; the screenshots wait for it to go.
+        private static bool AlertShown(EngineRuntime runtime) =>
+            runtime.Scenes.Persistent.Find("AlertsBanner/Banner") is { ActiveInHierarchy: true };
 
         private static bool PicturesShown(EngineDynamicButtonsContainerWidget container)
         {

@@ -18,7 +18,7 @@ public static class FullscreenAdScene
         var handler = root.AddComponent<EngineFullscreenAdHandler>();
 
         var card = root.AddChild("Card");
-        card.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(460, 720));
+        card.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(460, 780));
         Ui.Panel(card, Palette.Card, 36);
 
         var tag = card.AddChild("AdTag");
@@ -26,22 +26,22 @@ public static class FullscreenAdScene
         Ui.Panel(tag, Palette.Sun, 26).RaycastTarget = false;
         Ui.Label(tag, "Label", "Anuncio", 30, Palette.Ink);
 
-        var picture = Ui.Icon(card, "Picture", "Ui/ad-placeholder", new Vector2(320, 320), Palette.Sky);
-        picture.Transform.Place(new Vector2(0.5f, 0), new Vector2(320, 320), new Vector2(0, 100), new Vector2(0.5f, 0));
+        var picture = Ui.Icon(card, "Picture", "Ui/ad-placeholder-fullscreen", new Vector2(240, 330), Palette.Sky);
+        picture.Transform.Place(new Vector2(0.5f, 0), new Vector2(240, 330), new Vector2(0, 96), new Vector2(0.5f, 0));
 
         var message = Ui.Label(card, "Message", "¡Un momento! Esto es un anuncio.", 28, Palette.Ink);
-        message.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 80), new Vector2(0, 430), new Vector2(0.5f, 0));
+        message.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 56), new Vector2(0, 440), new Vector2(0.5f, 0));
 
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Leaf, new Vector2(300, 96), 38);
-        close.Transform.Place(new Vector2(0.5f, 1), new Vector2(300, 96), new Vector2(0, -120), new Vector2(0.5f, 1));
+        close.Transform.Place(new Vector2(0.5f, 1), new Vector2(300, 96), new Vector2(0, -112), new Vector2(0.5f, 1));
         handler.CloseButton = close;
 
         var skip = Ui.TextButton(card, "SkipButton", "Saltar", Palette.InkSoft, new Vector2(200, 64), 26);
-        skip.Transform.Place(new Vector2(0.5f, 1), new Vector2(200, 64), new Vector2(0, -32), new Vector2(0.5f, 1));
+        skip.Transform.Place(new Vector2(0.5f, 1), new Vector2(200, 64), new Vector2(0, -28), new Vector2(0.5f, 1));
         handler.SkipButton = skip;
 
-        var hint = Ui.Label(card, "RewardHint", "Cierra el anuncio para ganar tu premio; si lo saltas, no hay premio.", 20, Palette.InkSoft);
-        hint.Transform.Place(new Vector2(0.5f, 1), new Vector2(420, 60), new Vector2(0, -224), new Vector2(0.5f, 1));
+        var hint = Ui.Label(card, "RewardHint", "Pulsa «Cerrar» para ganar tu premio. Si lo saltas, no hay premio.", 21, Palette.InkSoft, bold: false);
+        hint.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 60), new Vector2(0, 500), new Vector2(0.5f, 0));
         handler.RewardHint = hint.SceneObject;
     }
 }

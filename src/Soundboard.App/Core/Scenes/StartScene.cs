@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
@@ -14,6 +15,8 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        // First, so it hears the messages of start-up too.
+        AlertsBannerScene.Add(scene);
         scene.Add("ApplicationContext").AddComponent<ApplicationContext>();
 
         var root = Ui.Root(scene, "Start", Ui.Layers.Loading);

@@ -8,7 +8,8 @@ public static class TabLoadingScene
 {
     public static void Build(Scene scene)
     {
-        var root = LoadingCover.Build(scene, "TabLoader", Ui.Layers.Loading, Palette.Background, fadeInSeconds: 0.12f, fadeOutSeconds: 0.12f);
+        // Under the tab bar: the child keeps seeing the pressed tab while the screen changes behind it.
+        var root = LoadingCover.Build(scene, "TabLoader", Ui.Layers.TabBar - 1, Palette.Background, fadeInSeconds: 0.12f, fadeOutSeconds: 0.12f);
         LoadingCover.Spinner(root, 64f, Palette.Header);
     }
 }

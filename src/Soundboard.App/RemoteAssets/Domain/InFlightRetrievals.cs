@@ -13,8 +13,6 @@ internal sealed class InFlightRetrievals<T>
 
     public int Count => inFlight.Count;
 
-    public bool IsInFlight(string key) => inFlight.ContainsKey(key);
-
     public IObservable<T> Join(string key, Func<IObservable<T>> start) =>
         Observable.Defer(() =>
         {

@@ -48,7 +48,11 @@ public sealed class HttpPlayableSoundsRepository : PlayableSoundsRepository
             return Observable.Defer(() => getText(url))
                 .FirstAsync()
                 .Timeout(AttemptTimeout, scheduler)
-                .Do(_ => { }, _ => PublishRetrying())
+                .Do(_ => { }, error =>
+                {
+                    Log.Warning("A sound catalog download from " + url + " failed: " + error.Message);
+                    PublishRetrying();
+                })
                 .Retry(Attempts)
                 .Select(body => (IReadOnlyList<TavButton>)JsonTavButtonsMapper.FromJson(body))
                 .Catch<IReadOnlyList<TavButton>, Exception>(error =>

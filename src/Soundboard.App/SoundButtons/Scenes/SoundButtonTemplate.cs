@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.SoundButtons.Views;
@@ -102,6 +103,7 @@ public static class SoundButtonTemplate
         var indicator = card.AddChild("IndicatorSlot");
         indicator.Transform.Place(new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(FaceSize / 2 - 6, FaceTop + FaceSize - 30), new Vector2(0.5f, 0.5f));
         widget.IndicatorSlot = indicator;
+        widget.IndicatorWidget = CandiesWidgets.AddIndicator(indicator, new Vector2(0.5f, 0.5f));
 
         var particles = card.AddChild("Particles");
         particles.Transform.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, FaceTop + (FaceSize / 2)), new Vector2(0.5f, 0.5f));

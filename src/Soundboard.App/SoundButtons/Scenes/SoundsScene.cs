@@ -1,4 +1,8 @@
 using System.Numerics;
+using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Navigation.Views;
+using Soundboard.App.Platform.Ads;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
@@ -17,10 +21,12 @@ public static class SoundsScene
 {
     public const string Name = "SoundsScene";
     public const string RootName = "Sounds";
-    public const float HeaderHeight = 124;
+    public const string Title = "Sonidos";
+    public const string Hint = "¡Escucha un sonido y gana caramelos!";
+    public const float HeaderHeight = 196;
 
     /// <summary>The tab bar and the banner strip below it.</summary>
-    public const float BottomClearance = 160;
+    public const float BottomClearance = MainTabBarScene.Height + HouseBannerView.Height;
 
     public const int Columns = 2;
     public const float SidePadding = 20;
@@ -50,18 +56,28 @@ public static class SoundsScene
 
         var header = root.AddChild("Header");
         header.Transform.TopBar(HeaderHeight);
-        Ui.Panel(header, Palette.Header);
         var shade = header.AddChild("Shade");
-        shade.Transform.BottomBar(6);
+        shade.Transform.Stretch(0, 6, 0, -6);
         Ui.Panel(shade, Palette.HeaderShade).RaycastTarget = false;
-        var icon = Ui.Icon(header, "Icon", "Ui/tab-sounds", new Vector2(76, 76), Palette.Sun);
-        icon.Transform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(24, -2), new Vector2(0, 0.5f));
-        var title = Ui.Label(header, "Title", "Sonidos", 54, Palette.White, TextAlignment.Left);
-        title.Transform.Place(new Vector2(0, 0.5f), new Vector2(260, 80), new Vector2(112, -2), new Vector2(0, 0.5f));
+        Ui.Panel(Ui.Node(header, "Face"), Palette.Header);
+
+        // Two rows, as on the shop: the speaker and the title (the tab bar's info button takes the
+        // top-right corner), then the candy counter with a hint beside it.
+        var icon = Ui.Icon(header, "Icon", "Ui/tab-sounds", new Vector2(72, 72), Palette.Sun);
+        icon.Transform.Place(Vector2.Zero, new Vector2(72, 72), new Vector2(20, 20), Vector2.Zero);
+        var title = Ui.Label(header, "Title", Title, 52, Palette.White, TextAlignment.Left);
+        title.Transform.Place(Vector2.Zero, new Vector2(260, 80), new Vector2(104, 16), Vector2.Zero);
         title.ShadowColor = new Color(0, 0, 0, 0.2f);
-        title.ShadowOffset = new Vector2(0, 3);
         var slot = header.AddChild("CandyCounterSlot");
-        slot.Transform.Place(new Vector2(1, 0.5f), new Vector2(160, 72), new Vector2(-20, -2), new Vector2(1, 0.5f));
+        slot.Transform.Place(new Vector2(0, 1), CandiesWidgets.CounterSize, new Vector2(20, -18), new Vector2(0, 1));
+        CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
+        var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White, TextAlignment.Left);
+        hint.Transform.Place(new Vector2(0, 1), new Vector2(280, 84), new Vector2(20 + CandiesWidgets.CounterSize.X + 18, -14), new Vector2(0, 1));
+
+        // The header slides away while the list goes down and comes back when it goes up.
+        var sliding = root.AddComponent<AdaptableScrollingHeader>();
+        sliding.ScrollContentRect = scroll.Content;
+        sliding.HeaderRect = header.Transform;
         view.Header = header;
         view.CandyCounterSlot = slot;
     }

@@ -1,3 +1,4 @@
+using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -39,8 +40,11 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
     /// <summary>The "new" ribbon.</summary>
     public SceneObject? RibbonNewTransform { get; set; }
 
-    /// <summary>Where the candy indicator sits; the indicator itself comes with the candy widgets.</summary>
+    /// <summary>Where the candy indicator sits.</summary>
     public SceneObject? IndicatorSlot { get; set; }
+
+    /// <summary>The candy indicator: lit while the sound carries candies; it tells the button when they were earned.</summary>
+    public EngineCandyRewardIndicatorWidget? IndicatorWidget { get; set; }
 
     /// <summary>The picture as the playing look shows it, tinted with the sound's colour.</summary>
     public Image? PlayingImage { get; set; }
@@ -141,6 +145,11 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
     protected override void Awake()
     {
         presenter = ButtonsProvider.For(this);
+        if (IndicatorWidget is { } indicator)
+        {
+            indicator.OnReward += AnimateReward;
+        }
+
         PlayButton?.OnClick.Subscribe(_ => Raise(OnPlayButton)).AddTo(this);
         UnlockButton?.OnClick.Subscribe(_ => Raise(OnUnlockButton)).AddTo(this);
         ShareButton?.OnClick.Subscribe(_ => Raise(OnShareButton)).AddTo(this);
@@ -157,6 +166,11 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
 
     protected override void OnDestroy()
     {
+        if (IndicatorWidget is { } indicator)
+        {
+            indicator.OnReward -= AnimateReward;
+        }
+
         imageDisposer.Dispose();
         presenter?.Dispose();
         presenter = null;
@@ -170,11 +184,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
         }
     }
 
-    private void ConfigureIndicator(int soundId)
-    {
-        // The candy indicator is configured here once the candy widgets provide it.
-        _ = soundId;
-    }
+    private void ConfigureIndicator(int soundId) => IndicatorWidget?.Configure(soundId);
 
     private void SetButtonText(TavButton button)
     {

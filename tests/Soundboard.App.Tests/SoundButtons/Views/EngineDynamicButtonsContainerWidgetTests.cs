@@ -1,3 +1,5 @@
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Platform.Ads;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Tests.Flows;
@@ -28,7 +30,7 @@ public sealed class EngineDynamicButtonsContainerWidgetTests
         Assert.Equal(left.Y, right.Y);
         Assert.InRange(left.X, 15, 25);
         Assert.InRange(540 - right.XMax, 15, 25);
-        Assert.InRange(screen.Scroll.Viewport.WorldRect.YMax, 0, 960 - 160);
+        Assert.InRange(screen.Scroll.Viewport.WorldRect.YMax, 0, 960 - MainTabBarScene.Height - HouseBannerView.Height);
     }
 
     [Theory]

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Soundboard.App.CandiesShop.Presentation;
+using Soundboard.Engine.Animation;
+using Soundboard.Engine.Scenes;
+
+namespace Soundboard.App.CandiesShop.Views;
+
+/// <summary>
+/// The candy mark on a sound button: lit while the sound carries a reward, dark while it cools down.
+/// The button sets <see cref="SoundId"/> (or calls <see cref="Configure"/>) whenever it shows a sound,
+/// and plays its own reward feedback on <see cref="OnReward"/>.
+/// </summary>
+public sealed class EngineCandyRewardIndicatorWidget : Component, CandyRewardIndicatorWidget
+{
+    public const string IS_ACTIVE = "isActive";
+
+    private static readonly int IsActiveId = Engine.Animation.Animator.StringToHash(IS_ACTIVE);
+
+    private CandyRewardIndicatorWidgetPresenter? presenter;
+    private int? soundId;
+
+    /// <summary>Candies of this button's sound were earned: the button fires its "rewardFeedback".</summary>
+    public event Action OnReward = () => { };
+
+    public event Action<int> OnConfigure = _ => { };
+
+    public event Action OnViewEnabled = () => { };
+
+    public Animator? Animator { get; set; }
+
+    /// <summary>The sound this mark follows; setting it configures the mark.</summary>
+    public int SoundId
+    {
+        get => soundId ?? 0;
+        set => Configure(value);
+    }
+
+    /// <summary>Whether the mark is lit.</summary>
+    public bool IsActive { get; private set; }
+
+    public void Configure(int id)
+    {
+        soundId = id;
+        OnConfigure(id);
+    }
+
+    public void ShowRewardAccreditFeedback()
+    {
+        OnReward();
+        SetStatus(false);
+    }
+
+    public void SetStatus(bool status)
+    {
+        IsActive = status;
+        Animator?.SetBool(IsActiveId, status);
+    }
+
+    public Vector3 GetRewardFlyPosition() => new(Transform.WorldPosition, 0);
+
+    protected override void Awake()
+    {
+        presenter = RewardsProvider.For(this);
+
+        // A button may have shown its sound before the mark came alive.
+        if (soundId is { } id)
+        {
+            OnConfigure(id);
+        }
+    }
+
+    protected override void OnEnable() => OnViewEnabled();
+
+    protected override void OnDestroy() => presenter?.Dispose();
+}

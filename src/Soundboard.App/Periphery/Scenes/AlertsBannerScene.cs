@@ -1,0 +1,51 @@
+using System.Numerics;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.Theme;
+using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI;
+
+namespace Soundboard.App.Periphery.Scenes;
+
+/// <summary>
+/// The alert banner: a rounded strip at the top of every screen, above popups and loaders. It catches taps on
+/// itself, so nothing it hides (the info button) is pressed by a finger that meant the banner.
+/// </summary>
+public static class AlertsBannerScene
+{
+    public const string RootName = "AlertsBanner";
+
+    /// <summary>Long enough for a grown-up to read a message aloud to a child.</summary>
+    public const int DurationInMillis = 2500;
+
+    public static readonly Vector2 BannerSize = new(508, 112);
+
+    /// <summary>Adds the banner's root object to <paramref name="scene"/>; it moves itself to the persistent scene when it comes alive.</summary>
+    public static SceneObject Add(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = Ui.Root(scene, RootName, Ui.Layers.Alert);
+        root.AddComponent<PersistentBanner>();
+
+        var banner = root.AddChild("Banner");
+        banner.Transform.Place(new Vector2(0.5f, 0), BannerSize, new Vector2(0, 20), new Vector2(0.5f, 0));
+        var shadow = banner.AddChild("Shadow");
+        shadow.Transform.Stretch(0, 6, 0, -6);
+        Ui.Panel(shadow, new Color(0.1f, 0.05f, 0.2f, 0.22f), 32).RaycastTarget = false;
+        var background = Ui.Node(banner, "Background");
+        var backgroundImage = Ui.Panel(background, Palette.Info, 32);
+        var text = Ui.Label(background, "Text", "", 30, Palette.White);
+        text.Transform.Stretch(22, 10, 22, 10);
+        text.MinFontSize = 20;
+        text.ShadowColor = new Color(0, 0, 0, 0.2f);
+
+        var widget = root.AddComponent<EngineAlertsPopupWidget>();
+        widget.Container = banner;
+        widget.AlertText = text;
+        widget.BackgroundColorImage = backgroundImage;
+        widget.InfoColor = Palette.Info;
+        widget.ErrorColor = Palette.Error;
+        widget.DefaultDurationInMillis = DurationInMillis;
+        return root;
+    }
+}

@@ -1,0 +1,21 @@
+using Soundboard.Engine.Scenes;
+
+namespace Soundboard.App.Periphery.Scenes;
+
+/// <summary>Keeps one alert banner for the whole run: the first moves to the persistent scene, any later one removes itself.</summary>
+public sealed class PersistentBanner : Component
+{
+    private const string Key = "periphery.alertsBanner";
+
+    protected override void Awake()
+    {
+        if (Runtime.Scope.TryGet<PersistentBanner>(Key, out var existing) && !existing.IsDestroyed)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+
+        Runtime.Scope.Set(Key, this);
+        Runtime.Scenes.MarkPersistent(SceneObject);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Reactive.Linq;
+using Soundboard.App.Advertising;
+using Soundboard.App.Advertising.Domain;
+using Soundboard.App.Core;
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.Desktop;
+
+/// <summary>
+/// Scripted visits of the app for screenshots and demos: each takes one step a second after start-up,
+/// through the same doors the app's own buttons use.
+/// </summary>
+public static class DesktopScenarios
+{
+    private static readonly Dictionary<string, Action> Steps = new(StringComparer.Ordinal)
+    {
+        ["ad-rewarded"] = () => Monetization()?.ShowRewardedVideo(SpaceIdNames.RewardedSounds, "sounds_unlock").Subscribe(),
+        ["ad-interstitial"] = () => Monetization()?.ShowInterstitial(SpaceIdNames.InterstitialSounds, "sounds_click").Subscribe(),
+        ["banner-popits"] = () => Monetization()?.ShowBanner(SpaceIdNames.BannerPopits),
+        ["shop"] = () =>
+        {
+            // Enough candies for the cheaper rewards, then the shop tab pressed as a child would.
+            App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
+            PressShopTab();
+        },
+        ["shop-bought"] = () =>
+        {
+            App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
+            App.CandiesShop.RewardsProvider.ProvideGetRewards().Execute().Take(1).Subscribe(_ =>
+                App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
+        },
+        ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
+    };
+
+    public static IReadOnlyCollection<string> Names => Steps.Keys;
+
+    /// <summary>A frame callback that runs the scenario's step once, when start-up is a second behind.</summary>
+    public static Action<EngineRuntime, long>? For(string? name)
+    {
+        if (name is null)
+        {
+            return null;
+        }
+
+        if (!Steps.TryGetValue(name, out var step))
+        {
+            Console.Error.WriteLine($"Unknown scenario '{name}'. Known: {string.Join(", ", Names)}.");
+            return null;
+        }
+
+        var done = false;
+        return (runtime, _) =>
+        {
+            if (done || runtime.Clock.Time < TimeSpan.FromSeconds(1.5))
+            {
+                return;
+            }
+
+            done = true;
+            Log.Info($"Scenario '{name}'");
+            step();
+        };
+    }
+
+    private static void PressShopTab() =>
+        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+            .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
+            .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
+
+    private static MonetizationModule? Monetization() =>
+        AppScope.Current.TryGet<MonetizationModule>("advertising.monetizationModule", out var module) ? module : null;
+}

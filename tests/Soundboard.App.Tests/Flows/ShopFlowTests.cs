@@ -1,0 +1,86 @@
+using Soundboard.App.CandiesShop;
+using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Navigation;
+using Soundboard.Engine.Hosting;
+
+namespace Soundboard.App.Tests.Flows;
+
+[Collection(FlowCollection.Name)]
+public sealed class ShopFlowTests
+{
+    private const string FirstCard = "ShopScene:Shop/List/Viewport/Content/Item0";
+    private const string Counter = "ShopScene:Shop/Header/CandiesCounter";
+
+    [Fact]
+    public void CandiesBuyAReward_WhichStaysBoughtAfterARestart_AndOpensItsLinkWhenTapped()
+    {
+        var dataPath = Directory.CreateTempSubdirectory("soundboard-shopflow-").FullName;
+        try
+        {
+            string link;
+            using (var app = AppHost.Start(dataPath: dataPath))
+            {
+                var host = app.Host;
+                RewardsProvider.ProvideAccreditRewardAmount().Execute(300);
+                OpenShop(host);
+                Assert.Equal("300", host.ReadText(Counter));
+                AssertClearOfTheShell(host);
+                var card = Card(host);
+                Assert.False(card.CurrentReward!.Unlocked);
+                link = card.CurrentReward.LinkIos!;
+
+                host.Tap(FirstCard);
+
+                Assert.Equal((300 - card.CurrentReward!.Cost).ToString(System.Globalization.CultureInfo.InvariantCulture), host.ReadText(Counter));
+                Assert.True(card.CurrentReward.Unlocked);
+                host.Advance(TimeSpan.FromSeconds(1));
+                Assert.Contains(ShopWidgets.BoughtText, host.TextsUnder(FirstCard));
+                Assert.Empty(((RecordingUrlOpener)host.UrlOpener).Opened);
+            }
+
+            using (var again = AppHost.Start(dataPath: dataPath))
+            {
+                var host = again.Host;
+                OpenShop(host);
+                var card = Card(host);
+                Assert.True(card.CurrentReward!.Unlocked);
+                Assert.Equal((300 - card.CurrentReward.Cost).ToString(System.Globalization.CultureInfo.InvariantCulture), host.ReadText(Counter));
+                host.Step(2);
+                Assert.Contains(ShopWidgets.BoughtText, host.TextsUnder(FirstCard));
+
+                host.Tap(FirstCard);
+
+                Assert.Equal([link], ((RecordingUrlOpener)host.UrlOpener).Opened);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+    }
+
+    // Once the first scene's cover has gone, the shop replaces the sounds screen.
+    private static void OpenShop(HeadlessHost host)
+    {
+        Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains("StartScene")), "the first scene never went");
+        NavigatorProvider.ProvideNavigator()
+            .Navigate(new ShopViewBundle(), useLoader: false, loadingView: null, unloadOtherScenes: true)
+            .Subscribe();
+        Assert.True(host.StepUntil(() => host.Find(FirstCard) is not null && !host.LoadedSceneNames.Contains("SoundsScene")), "the shop never showed its cards");
+    }
+
+    // The tab bar along the bottom and its info button in the top-right corner cover neither the list nor the counter.
+    private static void AssertClearOfTheShell(HeadlessHost host)
+    {
+        var list = host.Get("ShopScene:Shop/List/Viewport").Transform.WorldRect;
+        var tabBar = host.Get("MainTabBar:MainTabBar").Transform.WorldRect;
+        Assert.True(list.YMax <= tabBar.Y, $"the list reaches {list.YMax}, the tab bar starts at {tabBar.Y}");
+        var counter = host.Get(Counter).Transform.WorldRect;
+        var info = host.Get("MainTabBar:InfoButton").Transform.WorldRect;
+        Assert.Equal(0, counter.Intersect(info).Width * counter.Intersect(info).Height);
+        Assert.Same(host.Get("ShopScene:Shop"), host.HitAt(host.Get(Counter))?.Root);
+    }
+
+    private static EngineShopItemWidget Card(HeadlessHost host) => host.Get(FirstCard).GetComponent<EngineShopItemWidget>()!;
+}
