@@ -93,6 +93,9 @@ public sealed class ShellFlowTests
         var app = AppHost.Start();
         var scenes = app.Host.Runtime.Scenes;
 
+        // Offline, the catalog refresh says so in the banner; the tests start once it has gone.
+        Assert.True(app.Host.StepUntil(() => !app.Host.Get("AlertsBanner/Banner").ActiveInHierarchy && app.Host.Time > TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(40)));
+
         // The tab loader's own scene is another module's; until it is registered, a bare stand-in lets the loader show and hide.
         if (!scenes.IsRegistered(Navigator.TabLoadingSceneName))
         {

@@ -18,7 +18,8 @@ public static class AlertsBannerScene
     /// <summary>Long enough for a grown-up to read a message aloud to a child.</summary>
     public const int DurationInMillis = 2500;
 
-    public static readonly Vector2 BannerSize = new(508, 112);
+    // Leaves the top-right corner to the info button: the banner takes taps on itself, never the button's.
+    public static readonly Vector2 BannerSize = new(404, 112);
 
     /// <summary>Adds the banner's root object to <paramref name="scene"/>; it moves itself to the persistent scene when it comes alive.</summary>
     public static SceneObject Add(Scene scene)
@@ -28,7 +29,7 @@ public static class AlertsBannerScene
         root.AddComponent<PersistentBanner>();
 
         var banner = root.AddChild("Banner");
-        banner.Transform.Place(new Vector2(0.5f, 0), BannerSize, new Vector2(0, 20), new Vector2(0.5f, 0));
+        banner.Transform.Place(Vector2.Zero, BannerSize, new Vector2(16, 20), Vector2.Zero);
         var shadow = banner.AddChild("Shadow");
         shadow.Transform.Stretch(0, 6, 0, -6);
         Ui.Panel(shadow, new Color(0.1f, 0.05f, 0.2f, 0.22f), 32).RaycastTarget = false;
