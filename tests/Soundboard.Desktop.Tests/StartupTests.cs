@@ -18,7 +18,7 @@ public sealed class StartupTests
         var image = new ScreenshotImage(shot);
         Assert.True(image.DistinctColours() > 5, "The screenshot is blank.");
         // The sounds screen's header colour across the top, the first scene gone.
-        Assert.True(ScreenshotImage.Near(image.At(0.05, 0.04), (0xFF, 0x8A, 0x5B)), $"top-left is {image.At(0.05, 0.04)}");
+        Assert.True(ScreenshotImage.Near(image.At(0.98, 0.17), (0xFF, 0x8A, 0x5B)), $"the header at the right edge is {image.At(0.98, 0.17)}");
         Assert.True(File.Exists(Path.Combine(data, "preferences.json")) || Directory.Exists(data));
     }
 
