@@ -12,12 +12,15 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// <summary>
 /// The first refresh of a fresh install against the content server on loopback (the served catalog,
 /// every asset not packaged downloaded, cached on disk and decoded), beside the cold retrieval of the
-/// single slowest of those assets. Every headless frame of the refresh is timed; the longest is logged.
+/// single slowest of those assets, both on frames paced as the window paces them. The work of every
+/// frame of the refresh is timed; the longest of each refresh is logged.
 /// </summary>
+[MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]
 public class ColdRefreshBenchmarks
 {
     private readonly List<double> frameMilliseconds = [];
+    private readonly List<double> longestFrames = [];
     private RunningContentServer server = null!;
     private SoundsBenchHost? screen;
     private (string Path, bool IsSound) slowest;
@@ -53,6 +56,7 @@ public class ColdRefreshBenchmarks
         {
             var sorted = frameMilliseconds.Order().ToArray();
             Console.WriteLine($"// Refresh frames: {sorted.Length}, median {sorted[sorted.Length / 2]:F2} ms, longest {sorted[^1]:F2} ms, longer than 33 ms: {sorted.Count(f => f > 33)}");
+            Console.WriteLine("// Longest frame of each refresh, in order (ms): " + string.Join(" ", longestFrames.Select(f => f.ToString("F1", System.Globalization.CultureInfo.InvariantCulture))));
         }
     }
 
@@ -75,23 +79,11 @@ public class ColdRefreshBenchmarks
     [Benchmark]
     public int ColdRefreshOfTheServedCatalog()
     {
-        var host = screen!.Host;
-        var clock = new Stopwatch();
-        var frames = 0;
-        while (!screen.Refreshed)
-        {
-            clock.Restart();
-            host.Step();
-            frameMilliseconds.Add(clock.Elapsed.TotalMilliseconds);
-            if (++frames > 60 * 60)
-            {
-                throw new InvalidOperationException("The refresh did not finish.");
-            }
-        }
-
+        var (_, longest, frames) = PacedFrames.RunUntil(screen!.Host, () => screen.Refreshed, frameMilliseconds.Add);
+        longestFrames.Add(longest);
         if (screen.Container!.Buttons.Count < 39)
         {
-            throw new InvalidOperationException("The refresh left buttons out: " + screen.Container!.Buttons.Count);
+            throw new InvalidOperationException("The refresh left buttons out: " + screen.Container.Buttons.Count);
         }
 
         return frames;
@@ -113,7 +105,7 @@ public class ColdRefreshBenchmarks
             }
         }
 
-        probe.Host.StepUntil(() => done);
+        PacedFrames.RunUntil(probe.Host, () => done);
         return clock.Elapsed.TotalMilliseconds;
     }
 }

@@ -11,6 +11,7 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// of them (the files joined), which leaves out the start-up of the processes. The setup logs the seconds
 /// of audio, to turn times into time per second of audio.
 /// </summary>
+[MedianColumn]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 2, iterationCount: 10)]
 public class Mp3DecodeBenchmarks
 {

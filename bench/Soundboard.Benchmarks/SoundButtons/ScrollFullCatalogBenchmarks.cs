@@ -16,6 +16,7 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// catalog, once the refresh is in and every record has been bound: the pooled list, which rebinds its
 /// widgets to the records coming into view, and the plain list, which made one widget per record.
 /// </summary>
+[MedianColumn]
 [MemoryDiagnoser]
 public class ScrollFullCatalogBenchmarks
 {

@@ -11,6 +11,7 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// of the same screen without input. The setup checks that the release frame itself emits PLAYING and
 /// starts the audio, and says so in the log.
 /// </summary>
+[MedianColumn]
 [MemoryDiagnoser]
 public class TapToPlayBenchmarks
 {
@@ -30,6 +31,9 @@ public class TapToPlayBenchmarks
         screen.Host.TapAt(face);
         screen.Host.StepUntil(() => widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING), TimeSpan.FromSeconds(5));
         screen.Host.StepUntil(() => !widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING), TimeSpan.FromSeconds(5));
+
+        // Its candies fly and ring meanwhile; the next play of the sound earns none (it cools down for a minute).
+        screen.Host.Advance(TimeSpan.FromSeconds(4));
 
         var voices = screen.Host.Audio.Voices.Count;
         screen.Host.Runtime.Input.Down(face);
