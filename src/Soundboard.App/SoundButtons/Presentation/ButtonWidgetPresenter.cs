@@ -21,6 +21,9 @@ public sealed class ButtonWidgetPresenter : IDisposable
     private readonly Disposer onPlayDisposeable = new();
     private readonly Disposer disposer = new();
 
+    // What one Present watches; a recycled widget presents again and again, so each Present lets the last go.
+    private readonly Disposer presentDisposer = new();
+
     // A pooled widget is rebound to other records; answers about the record it showed before must not reach it.
     private int? presentedId;
 
@@ -46,6 +49,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
 
     public void Present(int id)
     {
+        presentDisposer.Dispose();
         presentedId = id;
         getButtonInfo.Execute(id)
             .Subscribe(
@@ -57,7 +61,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
                     }
                 },
                 error => Log.Error($"Sound button #{id} could not be shown: {error.Message}"))
-            .AddTo(disposer);
+            .AddTo(presentDisposer);
 
         soundIsPlaying.Execute(id)
             .Subscribe(
@@ -75,12 +79,13 @@ public sealed class ButtonWidgetPresenter : IDisposable
                         view.SetAsIdle();
                     }
                 })
-            .AddTo(onPlayDisposeable);
+            .AddTo(presentDisposer);
     }
 
     public void OnPlay(TavButton tavButton)
     {
         onPlayDisposeable.Dispose();
+        presentDisposer.Dispose();
         presentedId = tavButton.Id;
         var subscription = Observable.Defer(() =>
             {
@@ -145,6 +150,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
         view.OnShareButton -= OnShare;
         view.OnPresent -= Present;
         onPlayDisposeable.Dispose();
+        presentDisposer.Dispose();
         disposer.Dispose();
     }
 

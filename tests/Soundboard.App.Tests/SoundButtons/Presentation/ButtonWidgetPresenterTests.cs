@@ -88,6 +88,29 @@ public class ButtonWidgetPresenterTests
     }
 
     [Fact]
+    public void AWidgetPresentedAgainAndAgain_WatchesOnlyItsLastPresent()
+    {
+        using var board = new TestSoundboard(Buttons.Catalog(1, 2));
+        board.Start();
+        var item = new FakeButtonWidget();
+        using var presenter = Presenter(board, item);
+        item.Bind(1);
+        item.TapPlay();
+        for (var i = 0; i < 5; i++)
+        {
+            item.Bind(2);
+            item.Bind(1);
+        }
+
+        item.Journal.Clear();
+        board.Scheduler.AdvanceBy(PlayLength);
+
+        // The play itself and the last present each see the end; earlier presents must not.
+        Assert.All(item.Journal, call => Assert.Equal("Idle", call));
+        Assert.InRange(item.Journal.Count, 1, 2);
+    }
+
+    [Fact]
     public void OtherWidgetShowingThePlayingSound_LooksPlaying()
     {
         using var board = new TestSoundboard(Buttons.Catalog(1, 2));
