@@ -52,6 +52,8 @@ public sealed class SoundsScreenshotTests
         var options = Program.HostOptions(new DesktopLaunch()) with
         {
             DataPath = data,
+            // As a development build runs, whatever this test was built as: the refresh comes from staging.
+            Platform = new Soundboard.Engine.Platform.PlatformInfo(Soundboard.Engine.Platform.PlatformInfo.CurrentDesktop(), IsDebugBuild: true),
             EnableAudio = false,
             LogToConsole = false,
             WindowSize = (540, 960),
