@@ -12,6 +12,8 @@ using Soundboard.Engine.Audio;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Scenes;
 
+using static Soundboard.App.Tests.Flows.SoundboardScreen;
+
 namespace Soundboard.App.Tests.Flows;
 
 /// <summary>
@@ -115,30 +117,6 @@ public sealed class SoundboardFlowTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static EngineDynamicButtonsContainerWidget Container(HeadlessHost host) =>
-        host.Get("SoundsScene:Sounds/Buttons").GetComponent<EngineDynamicButtonsContainerWidget>()!;
-
-    /// <summary>Scrolls until the sound's row sits below the header, and gives its widget.</summary>
-    private static EngineButtonWidget Reveal(HeadlessHost host, int soundId)
-    {
-        var container = Container(host);
-        var index = container.Buttons.ToList().FindIndex(b => b.Id == soundId);
-        var scroll = container.VerticalScroll!;
-        var target = Math.Clamp(container.List!.OffsetOf(index) - SoundsScene.HeaderHeight - 10, 0, scroll.MaxOffset);
-        Assert.True(host.StepUntil(() => host.Runtime.Input.HitObject(new Vector2(270, 500)) is { } hit && hit.IsDescendantOf(container.SceneObject)), "Something covers the list.");
-        host.Scroll(new Vector2(270, 500), (target - scroll.ScrollOffset) / scroll.WheelSensitivity);
-        Assert.True(host.StepUntil(() => Math.Abs(scroll.ScrollOffset - target) < 0.5f));
-        host.Step();
-        return container.WidgetAt(index) ?? throw new InvalidOperationException($"Sound {soundId} is not bound after scrolling.");
-    }
-
-    /// <summary>Taps once nothing lies over the target any more (a cover fading out after an ad, say).</summary>
-    private static void TapWhenReachable(HeadlessHost host, SceneObject target)
-    {
-        Assert.True(host.StepUntil(() => host.HitAt(target) is { } hit && (hit == target || hit.IsDescendantOf(target))), $"Something covers {target.Path}: {host.HitAt(target)?.Path} in {host.HitAt(target)?.Scene?.Name}; the target is in {target.Scene?.Name}, active {target.ActiveInHierarchy}.");
-        host.Tap(target);
     }
 
     private static double ClipLength(string path)
