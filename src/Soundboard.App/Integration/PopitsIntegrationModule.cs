@@ -1,12 +1,14 @@
 using System.Reactive.Linq;
-using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Repositories;
+using Soundboard.App.Advertising;
+using Soundboard.App.CandiesShop;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
 using Soundboard.App.PopitLevels.Views;
-using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.PopitMatch;
+using Soundboard.App.RemoteAssets;
 using Soundboard.Engine.Rendering;
 
 namespace Soundboard.App.Integration;
@@ -23,9 +25,9 @@ public static class PopitsIntegrationModule
 
         PopitModule.Init(
             new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
-            new PendingPopitGateways(),
-            new PendingPopitGateways(),
-            new PendingPopitGateways());
+            new PopitRewardsServiceAdapter(RewardsProvider.ProvideAccreditRewardAmount()),
+            new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()),
+            new PendingEnergyGateway());
 
         // Every level is open until the level catalog lands, so no reminder is proposed yet.
         static bool HasLockedPopits() => false;
@@ -38,15 +40,9 @@ public static class PopitsIntegrationModule
     public static void RegisterNotification(LocalNotificationsModule notificationsModule, Func<bool> hasLockedPopits, int daysToSend, string title, string body) =>
         notificationsModule.AddNotificationProvider(new DontLeavePopitsNotificationProvider(hasLockedPopits, daysToSend, title, body));
 
-    /// <summary>Stands in for the match's candy, picture and energy adapters until the match is built.</summary>
-    private sealed class PendingPopitGateways : PopitRewardsServiceGateway, PopitRetrieveImageGateway, PopitUserEnergyGateway
+    /// <summary>Stands in for the energy adapter until the energy model is built: every match may start.</summary>
+    private sealed class PendingEnergyGateway : PopitUserEnergyGateway
     {
-        public void AccreditCandies(int candiesAmount, bool isDuplicating)
-        {
-        }
-
-        public IObservable<Texture> RetrieveImage(int levelId) => Observable.Empty<Texture>();
-
         public IObservable<bool> TryToConsumeEnergy() => Observable.Return(true);
 
         public void IncrementEnergy()
