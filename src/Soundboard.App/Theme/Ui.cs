@@ -79,14 +79,23 @@ public static class Ui
     {
         var node = parent.AddChild(name);
         node.Transform.Place(new Vector2(0.5f, 0.5f), size);
-        // Shade first, face on top: a child draws over its parent, so both are children.
-        var shade = node.AddChild("Shade");
-        shade.Transform.Stretch(0, 6, 0, -6);
-        Panel(shade, Shade(color), size.Y / 2.4f).RaycastTarget = false;
-        var face = Node(node, "Face");
-        Panel(face, color, size.Y / 2.4f);
+        var face = ShadedFace(node, color, Shade(color), size.Y / 2.4f);
         Label(face, "Label", label, fontSize, Palette.White).ShadowColor = new Color(0, 0, 0, 0.18f);
         return AddButton(node);
+    }
+
+    /// <summary>
+    /// A face with a shade peeking out 6 units below it, as two children of <paramref name="owner"/>:
+    /// a child draws over its parent, so the shade goes first and the face over it.
+    /// </summary>
+    public static SceneObject ShadedFace(SceneObject owner, Color face, Color shade, float cornerRadius = 0)
+    {
+        var under = owner.AddChild("Shade");
+        under.Transform.Stretch(0, 6, 0, -6);
+        Panel(under, shade, cornerRadius).RaycastTarget = false;
+        var top = Node(owner, "Face");
+        Panel(top, face, cornerRadius);
+        return top;
     }
 
     /// <summary>Makes a clickable of <paramref name="node"/>, with the press feedback every button of the app has.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Navigation.Scenes;
-using Soundboard.App.Platform.Ads;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
@@ -19,10 +18,9 @@ public static class ShopScene
     public const string Title = "Tienda";
     public const string Hint = "Cambia tus caramelos por premios";
 
-    public const float HeaderHeight = 196;
+    public const float HeaderHeight = ScreenLayout.HeaderHeight;
 
-    /// <summary>The tab bar and the banner strip below it.</summary>
-    public const float BottomClearance = MainTabBarScene.Height + HouseBannerView.Height;
+    public const float BottomClearance = ScreenLayout.BottomClearance;
 
     public static void Build(Scene scene)
     {
@@ -51,11 +49,7 @@ public static class ShopScene
         var header = root.AddChild("Header");
         header.Transform.TopBar(HeaderHeight);
 
-        // Children draw over their parent: the shade goes first, the face over it.
-        var shade = header.AddChild("Shade");
-        shade.Transform.Stretch(0, 6, 0, -6);
-        Ui.Panel(shade, Ui.Shade(Palette.Grape)).RaycastTarget = false;
-        Ui.Panel(Ui.Node(header, "Face"), Palette.Grape);
+        Ui.ShadedFace(header, Palette.Grape, Ui.Shade(Palette.Grape));
 
         var bag = Ui.Icon(header, "Icon", "Ui/tab-shop", new Vector2(72, 72), Palette.Sun);
         bag.Transform.Place(new Vector2(0, 0), new Vector2(72, 72), new Vector2(20, 20), new Vector2(0, 0));

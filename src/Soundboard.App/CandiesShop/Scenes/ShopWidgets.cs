@@ -125,10 +125,7 @@ public static class ShopWidgets
         node.AddComponent<Image>().Color = Color.Clear;
         var pill = node.AddChild("Pill");
         pill.Transform.Place(new Vector2(0.5f, 1), new Vector2(CardSize.X - 36, PillHeight), new Vector2(0, -PillBottom), new Vector2(0.5f, 1));
-        var shade = pill.AddChild("Shade");
-        shade.Transform.Stretch(0, 6, 0, -6);
-        Ui.Panel(shade, Ui.Shade(color), PillHeight / 2).RaycastTarget = false;
-        Ui.Panel(Ui.Node(pill, "Face"), color, PillHeight / 2).RaycastTarget = false;
+        Ui.ShadedFace(pill, color, Ui.Shade(color), PillHeight / 2).GetComponent<Image>()!.RaycastTarget = false;
         return Ui.AddButton(node);
     }
 

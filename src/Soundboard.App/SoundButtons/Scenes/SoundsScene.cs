@@ -2,7 +2,6 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
-using Soundboard.App.Platform.Ads;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
@@ -23,10 +22,9 @@ public static class SoundsScene
     public const string RootName = "Sounds";
     public const string Title = "Sonidos";
     public const string Hint = "¡Escucha un sonido y gana caramelos!";
-    public const float HeaderHeight = 196;
+    public const float HeaderHeight = ScreenLayout.HeaderHeight;
 
-    /// <summary>The tab bar and the banner strip below it.</summary>
-    public const float BottomClearance = MainTabBarScene.Height + HouseBannerView.Height;
+    public const float BottomClearance = ScreenLayout.BottomClearance;
 
     public const int Columns = 2;
     public const float SidePadding = 20;
@@ -56,10 +54,7 @@ public static class SoundsScene
 
         var header = root.AddChild("Header");
         header.Transform.TopBar(HeaderHeight);
-        var shade = header.AddChild("Shade");
-        shade.Transform.Stretch(0, 6, 0, -6);
-        Ui.Panel(shade, Palette.HeaderShade).RaycastTarget = false;
-        Ui.Panel(Ui.Node(header, "Face"), Palette.Header);
+        Ui.ShadedFace(header, Palette.Header, Palette.HeaderShade);
 
         // Two rows, as on the shop: the speaker and the title (the tab bar's info button takes the
         // top-right corner), then the candy counter with a hint beside it.
