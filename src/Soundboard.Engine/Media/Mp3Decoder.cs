@@ -14,20 +14,49 @@ public static class Mp3Decoder
             using var mpeg = new MpegFile(stream);
             var channels = mpeg.Channels;
             var rate = mpeg.SampleRate;
-            var samples = new List<float>(Math.Max(1024, (int)Math.Min(int.MaxValue / 2, mpeg.Length / 2)));
-            var buffer = new float[4096 * channels];
-            int read;
-            while ((read = mpeg.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            // Straight into one array sized from the stream's length (in bytes of float samples):
+            // no list to grow, no copy at the end when the estimate holds.
+            var samples = new float[(int)Math.Clamp(mpeg.Length / sizeof(float), 1024, Array.MaxLength)];
+            var chunk = 4096 * Math.Max(1, channels);
+            var count = 0;
+            while (true)
             {
-                samples.AddRange(buffer.AsSpan(0, read));
+                if (count < samples.Length)
+                {
+                    var read = mpeg.ReadSamples(samples, count, Math.Min(chunk, samples.Length - count));
+                    if (read <= 0)
+                    {
+                        break;
+                    }
+
+                    count += read;
+                    continue;
+                }
+
+                // The estimate was short: grow only once more audio has actually come.
+                var spill = new float[chunk];
+                var extra = mpeg.ReadSamples(spill, 0, chunk);
+                if (extra <= 0)
+                {
+                    break;
+                }
+
+                Array.Resize(ref samples, (int)Math.Min(Array.MaxLength, Math.Max((long)samples.Length * 2, (long)count + extra)));
+                Array.Copy(spill, 0, samples, count, extra);
+                count += extra;
             }
 
-            if (samples.Count == 0 || channels < 1 || rate < 1)
+            if (count == 0 || channels < 1 || rate < 1)
             {
                 throw new InvalidDataException("The MP3 holds no audio.");
             }
 
-            return new AudioClip(name, samples.ToArray(), channels, rate);
+            if (count != samples.Length)
+            {
+                Array.Resize(ref samples, count);
+            }
+
+            return new AudioClip(name, samples, channels, rate);
         }
         catch (Exception ex) when (ex is not InvalidDataException)
         {

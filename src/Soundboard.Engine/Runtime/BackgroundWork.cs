@@ -25,6 +25,21 @@ public sealed class BackgroundWork
     /// the main thread. Disposing the subscription cancels the token.
     /// </summary>
     public IObservable<T> Start<T>(Func<CancellationToken, Task<T>> work) =>
+        Start(work, TaskScheduler.Default);
+
+    public IObservable<T> Start<T>(Func<T> work) => Start(_ => Task.FromResult(work()));
+
+    /// <summary>
+    /// Like <see cref="Start{T}(Func{T})"/> for CPU-bound work such as decoding: at most one piece per
+    /// core but one runs at a time, so a burst of it cannot hold up the I/O completions queued behind
+    /// it on the thread pool, nor take the core the main thread needs.
+    /// </summary>
+    public IObservable<T> StartCompute<T>(Func<T> work) => Start(_ => Task.FromResult(work()), ComputeScheduler);
+
+    private static readonly TaskScheduler ComputeScheduler =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
+
+    private IObservable<T> Start<T>(Func<CancellationToken, Task<T>> work, TaskScheduler taskScheduler) =>
         Observable.Create<T>(observer =>
         {
             var cancellation = new CancellationTokenSource();
@@ -32,7 +47,7 @@ public sealed class BackgroundWork
             var unsubscribed = 0;
             started[id] = System.Diagnostics.Stopwatch.GetTimestamp();
             Interlocked.Increment(ref outstanding);
-            Task.Run(() => work(cancellation.Token), cancellation.Token).ContinueWith(
+            Task.Factory.StartNew(() => work(cancellation.Token), cancellation.Token, TaskCreationOptions.DenyChildAttach, taskScheduler).Unwrap().ContinueWith(
                 task =>
                 {
                     // The result is queued on the main thread before the work stops counting as
@@ -58,8 +73,6 @@ public sealed class BackgroundWork
                 cancellation.Cancel();
             });
         });
-
-    public IObservable<T> Start<T>(Func<T> work) => Start(_ => Task.FromResult(work()));
 
     /// <summary>
     /// How much longer, in real time, the youngest piece of outstanding work may be waited for, if each

@@ -11,7 +11,7 @@ public sealed class AudioBytesMapper : BytesToAssetMapper<AudioClip>
     public const string ClipName = "audio";
 
     public IObservable<AudioClip> GetAssetFromBytes(byte[] bytes) =>
-        Observable.Defer(() => EngineRuntime.Current.Background.Start(() => Decode(bytes)));
+        Observable.Defer(() => EngineRuntime.Current.Background.StartCompute(() => Decode(bytes)));
 
     /// <summary>Decodes on the calling thread; fails with <see cref="InvalidDataException"/> on bytes that are not MP3 audio.</summary>
     internal static AudioClip Decode(byte[] bytes)

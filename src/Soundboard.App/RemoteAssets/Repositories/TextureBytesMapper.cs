@@ -16,7 +16,7 @@ public sealed class TextureBytesMapper : BytesToAssetMapper<Texture>
         {
             var runtime = EngineRuntime.Current;
             return runtime.Background
-                .Start(() => Decode(bytes))
+                .StartCompute(() => Decode(bytes))
                 .Select(image => runtime.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels));
         });
 

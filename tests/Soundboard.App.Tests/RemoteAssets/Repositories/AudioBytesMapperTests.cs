@@ -45,6 +45,26 @@ public class AudioBytesMapperTests
         Assert.Contains(clip.Samples, sample => Math.Abs(sample) > 0.1f);
     }
 
+    [Theory]
+    [InlineData(Fixtures.MonoMp3)]
+    [InlineData(Fixtures.StereoMp3)]
+    public void Mp3Decoder_GivesEverySampleOfTheStreamInOrder(string fixture)
+    {
+        var bytes = Fixtures.Bytes(fixture);
+        var expected = new List<float>();
+        using (var mpeg = new NLayer.MpegFile(new MemoryStream(bytes, writable: false)))
+        {
+            var buffer = new float[1000];
+            int read;
+            while ((read = mpeg.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            {
+                expected.AddRange(buffer.AsSpan(0, read));
+            }
+        }
+
+        Assert.Equal(expected, Mp3Decoder.Decode("any", bytes).Samples);
+    }
+
     [Fact]
     public void GetAssetFromBytes_NotMp3_Fails()
     {
