@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Soundboard.Desktop;
 
 /// <summary>
-/// Compiles our own code on background threads while the main thread waits for the window to open,
+/// Compiles our code and the libraries it starts with on background threads while the main thread waits for the window to open,
 /// so the first frame does not wait for the JIT. Methods are only compiled, never called.
 /// </summary>
 internal static class JitWarmup

@@ -21,7 +21,16 @@ public static class Program
     {
         // First, so the JIT works ahead on other threads while the window opens.
         StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
-        JitWarmup.Start([typeof(SoundboardGame).Assembly, typeof(EngineRuntime).Assembly, typeof(RaylibHost).Assembly]);
+        JitWarmup.Start(
+        [
+            typeof(SoundboardGame).Assembly,
+            typeof(EngineRuntime).Assembly,
+            typeof(RaylibHost).Assembly,
+            typeof(Raylib_cs.Raylib).Assembly,
+            typeof(System.Reactive.Unit).Assembly,
+            typeof(NLayer.MpegFile).Assembly,
+            typeof(StbImageSharp.ImageResult).Assembly,
+        ]);
         var launch = DesktopLaunch.Parse(args);
         var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
         try
