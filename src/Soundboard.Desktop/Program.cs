@@ -5,6 +5,7 @@ using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
 using Soundboard.Engine.Raylib.Platform;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop;
 
@@ -18,6 +19,18 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // First, so the JIT works ahead on other threads while the window opens.
+        StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
+        JitWarmup.Start(
+        [
+            typeof(SoundboardGame).Assembly,
+            typeof(EngineRuntime).Assembly,
+            typeof(RaylibHost).Assembly,
+            typeof(Raylib_cs.Raylib).Assembly,
+            typeof(System.Reactive.Unit).Assembly,
+            typeof(NLayer.MpegFile).Assembly,
+            typeof(StbImageSharp.ImageResult).Assembly,
+        ]);
         var launch = DesktopLaunch.Parse(args);
         var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
         try

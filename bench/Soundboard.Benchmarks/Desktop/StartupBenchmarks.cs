@@ -8,6 +8,16 @@ namespace Soundboard.Benchmarks.Desktop;
 /// Start-up of the desktop app to the first frame of the sounds screen, beside a bare Raylib program
 /// that opens a window and draws one frame. Needs a display (run under xvfb-run).
 /// </summary>
+/// <remarks>
+/// Figures (Release, JIT, xvfb 1280x1024, a shared 15-core machine; means of 7 launches):
+/// <code>
+/// before:                 bare 308.5 ms   app 850.8 ms   2.76x
+/// background JIT + audio: bare 301.8 ms   app 495.3 ms   1.64x   (further runs, load 3-8: 1.57x, 1.62x, 1.77x, 1.87x)
+/// </code>
+/// Most of the app's extra time was the JIT. The launch replays the previous launch's JIT profile
+/// (the user's cache folder) on background threads, and compiles our assemblies and libraries ahead while the
+/// window opens; the profile's write at exit costs about 40 ms. The sound card opens beside the window.
+/// </remarks>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7)]
 public class StartupBenchmarks
 {

@@ -34,20 +34,26 @@ public static class RaylibHost
             return ExitNoDisplay;
         }
 
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The sound card opens beside the window: Raylib's audio shares no state with its window,
+        // and each takes its own wait on the system.
+        var soundCardOpening = options.EnableAudio ? Task.Run(RaylibAudioDevice.TryOpen) : null;
         bool opened;
         using (display)
         {
             opened = OpenWindow(options);
         }
 
+        var soundCard = soundCardOpening?.GetAwaiter().GetResult();
         if (!opened)
         {
+            soundCard?.Dispose();
             DisplayCheck.Report(error);
             return ExitNoDisplay;
         }
 
         var graphics = new RaylibGraphicsDevice();
-        var soundCard = options.EnableAudio ? RaylibAudioDevice.TryOpen() : null;
         EngineRuntime? runtime = null;
         IDisposable? current = null;
         IDisposable? boot = null;
@@ -88,7 +94,6 @@ public static class RaylibHost
     {
         var canvas = RectTransform.CanvasSize;
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both
         // a vertical blank and the frame timer makes frames stutter on monitors faster than 60 Hz.
