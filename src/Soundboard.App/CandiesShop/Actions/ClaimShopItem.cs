@@ -1,5 +1,6 @@
 using System.Reactive;
 using System.Reactive.Linq;
+using Soundboard.App.Core.Domain;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Analytics;

@@ -1,5 +1,6 @@
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using Soundboard.App.Core.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.Engine.Diagnostics;
 

@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
@@ -6,13 +7,11 @@ public sealed class PrefsFirstClaimRepository : FirstClaimRepository
 {
     public const string KEY = "first_claims";
 
-    private readonly PrefsRewardIdList list;
+    private readonly PrefsIdList<string> list;
 
-    public PrefsFirstClaimRepository(IPreferences preferences) => list = new PrefsRewardIdList(preferences, KEY);
+    public PrefsFirstClaimRepository(IPreferences preferences) => list = new PrefsIdList<string>(KEY, () => preferences);
 
-    public bool RewardWasClaimed(string id) => GetUnlockedRewards().Exists(element => element.Id == id);
+    public bool RewardWasClaimed(string id) => list.Contains(id);
 
     public void MarkAsClaimed(string id) => list.MoveToEnd(id);
-
-    private List<PrefsRewardIdList.JsonRewards> GetUnlockedRewards() => list.Read();
 }

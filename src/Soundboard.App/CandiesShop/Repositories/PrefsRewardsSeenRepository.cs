@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
@@ -6,13 +7,11 @@ public sealed class PrefsRewardsSeenRepository : RewardsSeenRepository
 {
     public const string KEY = "rewards_seen";
 
-    private readonly PrefsRewardIdList list;
+    private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsSeenRepository(IPreferences preferences) => list = new PrefsRewardIdList(preferences, KEY);
+    public PrefsRewardsSeenRepository(IPreferences preferences) => list = new PrefsIdList<string>(KEY, () => preferences);
 
-    public bool WasRewardSeen(string rewardId) => GetUnlockedRewards().Exists(element => element.Id == rewardId);
+    public bool WasRewardSeen(string rewardId) => list.Contains(rewardId);
 
     public void MarkAsSeen(string rewardId) => list.MoveToEnd(rewardId);
-
-    private List<PrefsRewardIdList.JsonRewards> GetUnlockedRewards() => list.Read();
 }

@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
 
@@ -8,16 +9,16 @@ public sealed class PrefsPlayedSoundsRepository : PlayedSoundsRepository
 {
     public const string KEY = "played_sounds";
 
-    private readonly PrefsSoundIdList ids;
+    private readonly PrefsIdList<int> ids;
 
     public PrefsPlayedSoundsRepository()
         : this(() => EngineRuntime.Current.Preferences)
     {
     }
 
-    public PrefsPlayedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsSoundIdList(KEY, preferences);
+    public PrefsPlayedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(KEY, preferences);
 
     public bool WasPlayed(int soundId) => ids.Contains(soundId);
 
-    public void SetAsPlayed(int soundId) => ids.Append(soundId, onlyIfMissing: true);
+    public void SetAsPlayed(int soundId) => ids.AppendIfMissing(soundId);
 }

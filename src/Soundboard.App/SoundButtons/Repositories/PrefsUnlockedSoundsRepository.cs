@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
 
@@ -8,16 +9,16 @@ public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
 {
     public const string KEY = "unlocked_sounds";
 
-    private readonly PrefsSoundIdList ids;
+    private readonly PrefsIdList<int> ids;
 
     public PrefsUnlockedSoundsRepository()
         : this(() => EngineRuntime.Current.Preferences)
     {
     }
 
-    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsSoundIdList(KEY, preferences);
+    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(KEY, preferences);
 
     public bool IsUnlocked(int soundId) => ids.Contains(soundId);
 
-    public void SetAsUnlocked(int tavButtonId) => ids.Append(tavButtonId, onlyIfMissing: false);
+    public void SetAsUnlocked(int tavButtonId) => ids.Append(tavButtonId);
 }

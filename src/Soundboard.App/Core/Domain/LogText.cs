@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Soundboard.App.CandiesShop.Domain;
+namespace Soundboard.App.Core.Domain;
 
 /// <summary>Downloaded or stored text put into a log line: quoted, escaped and cut short, so it cannot forge lines.</summary>
 internal static class LogText
