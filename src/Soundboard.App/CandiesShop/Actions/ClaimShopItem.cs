@@ -1,9 +1,9 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Soundboard.App.Core.Domain;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Analytics;
+using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 

@@ -1,7 +1,7 @@
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
-using Soundboard.App.Core.Domain;
 using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 
 namespace Soundboard.App.CandiesShop.Domain;

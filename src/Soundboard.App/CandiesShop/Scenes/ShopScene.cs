@@ -22,6 +22,8 @@ public static class ShopScene
 
     public const float BottomClearance = ScreenLayout.BottomClearance;
 
+    private static readonly ScreenHeaderLook Look = new("Ui/tab-shop", Title, Hint, Palette.Grape, Ui.Shade(Palette.Grape), HintWidth: 260);
+
     public static void Build(Scene scene)
     {
         var root = Ui.Root(scene, RootName, Ui.Layers.Screen);
@@ -39,28 +41,7 @@ public static class ShopScene
         container.CellSize = ShopWidgets.CardSize;
         container.Padding = new Padding(18, 18, 18, 28);
 
-        BuildHeader(root);
-    }
-
-    // Two rows: the bag and the title (the tab bar's info button takes the top-right corner),
-    // then the counter with the hint beside it.
-    private static void BuildHeader(SceneObject root)
-    {
-        var header = root.AddChild("Header");
-        header.Transform.TopBar(HeaderHeight);
-
-        Ui.ShadedFace(header, Palette.Grape, Ui.Shade(Palette.Grape));
-
-        var bag = Ui.Icon(header, "Icon", "Ui/tab-shop", new Vector2(72, 72), Palette.Sun);
-        bag.Transform.Place(new Vector2(0, 0), new Vector2(72, 72), new Vector2(20, 20), new Vector2(0, 0));
-
-        var title = Ui.Label(header, "Title", Title, 52, Palette.White, TextAlignment.Left);
-        title.ShadowColor = new Color(0, 0, 0, 0.2f);
-        title.Transform.Place(new Vector2(0, 0), new Vector2(260, 80), new Vector2(104, 16), new Vector2(0, 0));
-
-        CandiesWidgets.AddCounter(header, new Vector2(0, 1), new Vector2(20 + (CandiesWidgets.CounterSize.X / 2), -18 - (CandiesWidgets.CounterSize.Y / 2)));
-
-        var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White, TextAlignment.Left);
-        hint.Transform.Place(new Vector2(0, 1), new Vector2(260, 84), new Vector2(20 + CandiesWidgets.CounterSize.X + 18, -14), new Vector2(0, 1));
+        var (_, slot) = ScreenHeader.Build(root, Look, HeaderHeight, CandiesWidgets.CounterSize);
+        CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Animation;
@@ -17,7 +18,7 @@ namespace Soundboard.App.CandiesShop.Views;
 /// One card of the shop: picture, title, price, "new" ribbon. A locked card buys its reward when
 /// tapped; a bought card opens it. Also an item of the shop's recycling list.
 /// </summary>
-public sealed class EngineShopItemWidget : Component, ShopItemWidget
+public sealed class EngineShopItemWidget : Component, ShopItemWidget, RecyclingGridItem<RewardItem>
 {
     public const string IS_LOCKED = "isLocked";
     public const string PURCHASE_FEEDBACK = "purchaseFeedback";

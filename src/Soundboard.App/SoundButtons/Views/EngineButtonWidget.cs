@@ -1,5 +1,6 @@
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.RemoteAssets;
@@ -17,7 +18,7 @@ namespace Soundboard.App.SoundButtons.Views;
 /// One sound button, an item of the pooled list: it maps its presenter's calls to animator parameters,
 /// texts and pictures, and forwards taps. The look itself lives in the animator's states.
 /// </summary>
-public sealed class EngineButtonWidget : Component, ButtonWidget
+public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridItem<TavButton>
 {
     public static readonly int IS_PLAYING = Animator.StringToHash("isPlaying");
     public static readonly int IS_LOCKED = Animator.StringToHash("isLocked");

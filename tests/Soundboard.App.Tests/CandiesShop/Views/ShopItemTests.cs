@@ -16,7 +16,7 @@ namespace Soundboard.App.Tests.CandiesShop.Views;
 public sealed class ShopItemTests
 {
     private const string List = "ShopScene:Shop/List/Viewport/Content/";
-    private const string Counter = "ShopScene:Shop/Header/CandiesCounter";
+    private const string Counter = "ShopScene:Shop/Header/CandyCounterSlot/CandiesCounter";
 
     [Fact]
     public void Purchase_WithEnoughCandies_ShowsTheCardBoughtWithItsFeedback_AndTheCounterJumps()
