@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.ContentServer;
@@ -102,7 +103,7 @@ public class ScrollFullCatalogBenchmarks
         get
         {
             var pitch = SoundsScene.CellHeight + EngineDynamicButtonsContainerWidget.ItemSpacing;
-            var top = SoundsScene.HeaderHeight + 20 - EngineDynamicButtonsContainerWidget.ItemSpacing;
+            var top = ScreenLayout.HeaderHeight + 20 - EngineDynamicButtonsContainerWidget.ItemSpacing;
             return top + ((MathF.Floor(view.MaxOffset / 2 / pitch) + 0.5f) * pitch);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Soundboard.App;
 using Soundboard.App.Core;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.ContentServer;
@@ -133,7 +134,7 @@ public sealed class SoundsScreenshotTests
 
                     break;
                 case "sounds-after-refresh":
-                    runtime.Input.Scroll(center, (list.OffsetOf(14) - SoundsScene.HeaderHeight - 10) / scroll.WheelSensitivity);
+                    runtime.Input.Scroll(center, (list.OffsetOf(14) - ScreenLayout.HeaderHeight - 10) / scroll.WheelSensitivity);
                     step = "scroll-down";
                     since = frame;
                     break;

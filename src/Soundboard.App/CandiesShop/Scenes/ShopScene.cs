@@ -18,10 +18,6 @@ public static class ShopScene
     public const string Title = "Tienda";
     public const string Hint = "Cambia tus caramelos por premios";
 
-    public const float HeaderHeight = ScreenLayout.HeaderHeight;
-
-    public const float BottomClearance = ScreenLayout.BottomClearance;
-
     private static readonly ScreenHeaderLook Look = new("Ui/tab-shop", Title, Hint, Palette.Grape, Ui.Shade(Palette.Grape), HintWidth: 260);
 
     public static void Build(Scene scene)
@@ -32,7 +28,7 @@ public static class ShopScene
 
         // Built before the header, so the header draws over cards scrolled up under it.
         var list = Ui.Node(root, "List");
-        list.Transform.Stretch(0, HeaderHeight, 0, BottomClearance);
+        list.Transform.Stretch(0, ScreenLayout.HeaderHeight, 0, ScreenLayout.BottomClearance);
         var scroll = ScrollView.Create(list);
         var container = list.AddComponent<EngineDynamicRewardsContainerWidget>();
         container.VerticalScroll = scroll;
@@ -41,7 +37,7 @@ public static class ShopScene
         container.CellSize = ShopWidgets.CardSize;
         container.Padding = new Padding(18, 18, 18, 28);
 
-        var (_, slot) = ScreenHeader.Build(root, Look, HeaderHeight, CandiesWidgets.CounterSize);
+        var (_, slot) = ScreenHeader.Build(root, Look, ScreenLayout.HeaderHeight, CandiesWidgets.CounterSize);
         CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
     }
 }

@@ -22,10 +22,6 @@ public static class SoundsScene
     public const string RootName = "Sounds";
     public const string Title = "Sonidos";
     public const string Hint = "¡Escucha un sonido y gana caramelos!";
-    public const float HeaderHeight = ScreenLayout.HeaderHeight;
-
-    public const float BottomClearance = ScreenLayout.BottomClearance;
-
     public const int Columns = 2;
     public const float SidePadding = 20;
     public const float CellWidth = 242;
@@ -41,7 +37,7 @@ public static class SoundsScene
 
         // The list runs under the header, so the header can slide away over it.
         var list = root.AddChild("Buttons");
-        list.Transform.Stretch(0, 0, 0, BottomClearance);
+        list.Transform.Stretch(0, 0, 0, ScreenLayout.BottomClearance);
         var scroll = ScrollView.Create(list);
         scroll.WheelSensitivity = 1.4f;
         var container = list.AddComponent(new EngineDynamicButtonsContainerWidget
@@ -50,11 +46,11 @@ public static class SoundsScene
             ReferenceObject = SoundButtonTemplate.Build,
             Columns = Columns,
             CellSize = new Vector2(CellWidth, CellHeight),
-            Padding = new Padding(SidePadding, HeaderHeight + 20, SidePadding, 28),
+            Padding = new Padding(SidePadding, ScreenLayout.HeaderHeight + 20, SidePadding, 28),
         });
         view.ButtonsContainer = container;
 
-        var (header, slot) = ScreenHeader.Build(root, Look, HeaderHeight, CandiesWidgets.CounterSize);
+        var (header, slot) = ScreenHeader.Build(root, Look, ScreenLayout.HeaderHeight, CandiesWidgets.CounterSize);
         CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
 
         // The header slides away while the list goes down and comes back when it goes up.

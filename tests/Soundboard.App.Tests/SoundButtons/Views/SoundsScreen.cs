@@ -2,6 +2,7 @@ using System.Numerics;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Integration;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
@@ -73,7 +74,7 @@ internal sealed class SoundsScreen : IDisposable
     /// <summary>Scrolls, as the wheel does, until the record's row sits just below the header.</summary>
     public void Reveal(int index)
     {
-        var target = Math.Clamp(Container.List!.OffsetOf(index) - SoundsScene.HeaderHeight - 10, 0, Scroll.MaxOffset);
+        var target = Math.Clamp(Container.List!.OffsetOf(index) - ScreenLayout.HeaderHeight - 10, 0, Scroll.MaxOffset);
         Host.Scroll(new Vector2(270, 500), target - Scroll.ScrollOffset);
         Settle();
     }
