@@ -25,14 +25,20 @@ public sealed class SoundboardGame : IGame
     public const string DataFolderName = "SonidosYPopits";
 
     private readonly AppSettings settings;
+    private readonly PlatformServices platform;
 
-    public SoundboardGame(AppSettings? settings = null) => this.settings = settings ?? new AppSettings();
+    public SoundboardGame(AppSettings? settings = null, PlatformServices? platform = null)
+    {
+        this.settings = settings ?? new AppSettings();
+        this.platform = platform ?? new PlatformServices();
+    }
 
     public string FirstScene => StartScene.Name;
 
     public void Configure(EngineRuntime runtime)
     {
         AppScope.UseSettings(settings);
+        platform.Install(runtime);
         Fonts.Load(runtime);
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
         RegisterScenes(runtime.Scenes);

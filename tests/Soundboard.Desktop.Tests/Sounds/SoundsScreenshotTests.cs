@@ -5,6 +5,7 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.ContentServer;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Raylib.Hosting;
 using Soundboard.Engine.Runtime;
@@ -66,7 +67,7 @@ public sealed class SoundsScreenshotTests
         };
         var settings = new AppSettings { StagingBaseUrl = server.BaseUrl, DownloadsFolder = Path.Combine(data, "Descargas") };
 
-        var exitCode = RaylibHost.Run(new SoundboardGame(settings), options);
+        var exitCode = RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), options);
 
         Skip.If(exitCode == RaylibHost.ExitNoDisplay, "The window could not open on this display.");
         Assert.Equal(0, exitCode);

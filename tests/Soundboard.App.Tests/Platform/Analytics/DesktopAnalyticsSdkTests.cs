@@ -3,6 +3,7 @@ using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.Tests.Core;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 

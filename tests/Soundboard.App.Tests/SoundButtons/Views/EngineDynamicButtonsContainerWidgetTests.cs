@@ -30,7 +30,7 @@ public sealed class EngineDynamicButtonsContainerWidgetTests
         Assert.Equal(left.Y, right.Y);
         Assert.InRange(left.X, 15, 25);
         Assert.InRange(540 - right.XMax, 15, 25);
-        Assert.InRange(screen.Scroll.Viewport.WorldRect.YMax, 0, 960 - MainTabBarScene.Height - HouseBannerView.Height);
+        Assert.InRange(screen.Scroll.Viewport.WorldRect.YMax, 0, 960 - MainTabBarScene.Height - ScreenLayout.BannerHeight);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.App.Tests.SoundButtons.TestSupport;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
@@ -138,7 +139,7 @@ internal sealed class SoundsScreen : IDisposable
             AppScope.UseSettings(settings);
             runtime.Scenes.Register(FirstScene, _ =>
             {
-                ButtonsIntegrationModule.Init(ads, new ShareFileAdapter());
+                ButtonsIntegrationModule.Init(ads, DesktopPlatform.Services.ShareSheet!(runtime));
                 runtime.Scenes.LoadSceneAsync(SoundsScene.Name);
             });
             runtime.Scenes.Register(SoundsScene.Name, buildScreen);

@@ -1,10 +1,11 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Platform.Analytics;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
-namespace Soundboard.App.Platform.Analytics;
+namespace Soundboard.Desktop.Platform.Analytics;
 
 /// <summary>
 /// The desktop stand-in for the analytics service: every event and user property becomes one JSON

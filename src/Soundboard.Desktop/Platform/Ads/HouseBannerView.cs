@@ -1,16 +1,17 @@
 using System.Numerics;
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Platform.Ads;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
-using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Platform.Ads;
+namespace Soundboard.Desktop.Platform.Ads;
 
 /// <summary>A banner of our own at the bottom of the window: a friendly strip that points at another part of the app.</summary>
 public sealed class HouseBannerView : AdsSdkBannerView
 {
-    public const float Height = 56;
+    public const float Height = ScreenLayout.BannerHeight;
 
     private static readonly (string Text, string Icon, Color Color)[] Looks =
     [
@@ -19,12 +20,14 @@ public sealed class HouseBannerView : AdsSdkBannerView
     ];
 
     private readonly int look;
+    private readonly SceneManager scenes;
     private SceneObject? root;
 
-    public HouseBannerView(string adUnitId, int look)
+    public HouseBannerView(string adUnitId, int look, SceneManager scenes)
     {
         AdUnitId = adUnitId;
         this.look = look % Looks.Length;
+        this.scenes = scenes;
     }
 
     public string AdUnitId { get; }
@@ -41,7 +44,7 @@ public sealed class HouseBannerView : AdsSdkBannerView
         }
 
         root = Build();
-        EngineRuntime.Current.Scenes.Persistent.Add(root);
+        scenes.Persistent.Add(root);
         root.SetActive(false);
     }
 
