@@ -2,9 +2,7 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Theme;
-using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
-using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
 

@@ -4,9 +4,7 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
-using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
-using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
 
