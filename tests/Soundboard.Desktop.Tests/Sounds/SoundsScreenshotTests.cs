@@ -161,7 +161,7 @@ public sealed class SoundsScreenshotTests
                     step = "wait-playing";
                     since = 0;
                     break;
-                case "wait-playing" when container.WidgetAt(Miau)!.Animator!.GetBool(EngineButtonWidget.IS_PLAYING):
+                case "wait-playing" when container.WidgetAt(Miau)!.Animator!.GetBool(EngineButtonWidget.IsPlaying):
                     if (since == 0)
                     {
                         since = frame;
@@ -188,7 +188,7 @@ public sealed class SoundsScreenshotTests
             var (first, last) = container.List!.BoundRange;
             for (var i = first; i <= last; i++)
             {
-                if (container.WidgetAt(i) is { } widget && widget.Animator!.GetBool(EngineButtonWidget.IS_LOADING))
+                if (container.WidgetAt(i) is { } widget && widget.Animator!.GetBool(EngineButtonWidget.IsLoading))
                 {
                     return false;
                 }

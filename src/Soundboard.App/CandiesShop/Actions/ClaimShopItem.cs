@@ -71,7 +71,7 @@ public sealed class ClaimShopItem
             firstClaimRepository.MarkAsClaimed(rewardId);
         }
 
-        eventLogger.LogEvent(EventLoggerNames.EVENT_REWARD_CLAIMED, rewardId.RewardIdToEventProperty().AddParam("first_claim", !was));
+        eventLogger.LogEvent(EventLoggerNames.EventRewardClaimed, rewardId.RewardIdToEventProperty().AddParam("first_claim", !was));
     }
 
     private void OpenUrlByPlatform(RewardItem reward) => OpenUrl(LinkForPlatform(reward));

@@ -6,9 +6,9 @@ namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>The reward catalog packaged with the app; read and parsed again on every subscription.</summary>
 public sealed class LocalJsonRewardsRepository(PackagedResources resources)
-    : LocalJsonCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, RESOURCE, () => resources), RewardsRepository
+    : LocalJsonCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, ResourceName, () => resources), RewardsRepository
 {
-    public const string RESOURCE = "rewards-catalog";
+    public const string ResourceName = "rewards-catalog";
 
     public IObservable<IReadOnlyList<RewardItem>> GetRewards() => Get();
 }

@@ -5,11 +5,11 @@ namespace Soundboard.App.CandiesShop.Repositories;
 
 public sealed class PrefsFirstClaimRepository : FirstClaimRepository
 {
-    public const string KEY = "first_claims";
+    public const string Key = "first_claims";
 
     private readonly PrefsIdList<string> list;
 
-    public PrefsFirstClaimRepository(IPreferences preferences) => list = new PrefsIdList<string>(KEY, () => preferences);
+    public PrefsFirstClaimRepository(IPreferences preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
     public bool RewardWasClaimed(string id) => list.Contains(id);
 

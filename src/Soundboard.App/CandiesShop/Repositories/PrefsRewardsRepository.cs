@@ -6,9 +6,9 @@ namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>The last reward catalog received, under "all_rewards"; the default repository answers while there is none.</summary>
 public sealed class PrefsRewardsRepository(RewardsRepository defaultRepository, IPreferences preferences)
-    : PrefsCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, KEY, defaultRepository.GetRewards, () => preferences), MutableRewardsRepository
+    : PrefsCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, Key, defaultRepository.GetRewards, () => preferences), MutableRewardsRepository
 {
-    public const string KEY = "all_rewards";
+    public const string Key = "all_rewards";
 
     public IObservable<IReadOnlyList<RewardItem>> GetRewards() => Get();
 

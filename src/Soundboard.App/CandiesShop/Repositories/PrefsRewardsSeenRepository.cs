@@ -5,11 +5,11 @@ namespace Soundboard.App.CandiesShop.Repositories;
 
 public sealed class PrefsRewardsSeenRepository : RewardsSeenRepository
 {
-    public const string KEY = "rewards_seen";
+    public const string Key = "rewards_seen";
 
     private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsSeenRepository(IPreferences preferences) => list = new PrefsIdList<string>(KEY, () => preferences);
+    public PrefsRewardsSeenRepository(IPreferences preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
     public bool WasRewardSeen(string rewardId) => list.Contains(rewardId);
 

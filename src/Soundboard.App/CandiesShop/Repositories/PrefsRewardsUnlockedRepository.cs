@@ -5,11 +5,11 @@ namespace Soundboard.App.CandiesShop.Repositories;
 
 public sealed class PrefsRewardsUnlockedRepository : RewardsUnlockedRepository
 {
-    public const string KEY = "unlocked_rewards";
+    public const string Key = "unlocked_rewards";
 
     private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsUnlockedRepository(IPreferences preferences) => list = new PrefsIdList<string>(KEY, () => preferences);
+    public PrefsRewardsUnlockedRepository(IPreferences preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
     public bool WasUnlocked(string rewardId) => list.Contains(rewardId);
 

@@ -47,5 +47,5 @@ public sealed class ShareSound
         }));
 
     public void TrackMetrics(int soundId) =>
-        eventLogger.LogEvent(EventLoggerNames.EVENT_SOUND_SHARE, soundId.SoundIdToEventProperty());
+        eventLogger.LogEvent(EventLoggerNames.EventSoundShare, soundId.SoundIdToEventProperty());
 }

@@ -7,9 +7,9 @@ namespace Soundboard.App.SoundButtons.Repositories;
 
 /// <summary>The last sound catalog received, under "playable_sounds"; the default repository answers until one is stored.</summary>
 public sealed class PrefsMutablePlayableSoundsRepository(PlayableSoundsRepository defaultRepository, Func<IPreferences> preferences)
-    : PrefsCatalogRepository<TavButton>(JsonTavButtonsMapper.Format, KEY, defaultRepository.GetSounds, preferences), MutablePlayableSoundsRepository
+    : PrefsCatalogRepository<TavButton>(JsonTavButtonsMapper.Format, Key, defaultRepository.GetSounds, preferences), MutablePlayableSoundsRepository
 {
-    public const string KEY = "playable_sounds";
+    public const string Key = "playable_sounds";
 
     public PrefsMutablePlayableSoundsRepository(PlayableSoundsRepository defaultRepository)
         : this(defaultRepository, () => EngineRuntime.Current.Preferences)

@@ -7,7 +7,7 @@ namespace Soundboard.App.SoundButtons.Repositories;
 /// <summary>Played sounds under "played_sounds"; an id is stored once.</summary>
 public sealed class PrefsPlayedSoundsRepository : PlayedSoundsRepository
 {
-    public const string KEY = "played_sounds";
+    public const string Key = "played_sounds";
 
     private readonly PrefsIdList<int> ids;
 
@@ -16,7 +16,7 @@ public sealed class PrefsPlayedSoundsRepository : PlayedSoundsRepository
     {
     }
 
-    public PrefsPlayedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(KEY, preferences);
+    public PrefsPlayedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool WasPlayed(int soundId) => ids.Contains(soundId);
 

@@ -7,7 +7,7 @@ namespace Soundboard.App.SoundButtons.Repositories;
 /// <summary>Unlocked sounds under "unlocked_sounds"; every unlock appends, so an id may repeat.</summary>
 public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
 {
-    public const string KEY = "unlocked_sounds";
+    public const string Key = "unlocked_sounds";
 
     private readonly PrefsIdList<int> ids;
 
@@ -16,7 +16,7 @@ public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
     {
     }
 
-    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(KEY, preferences);
+    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool IsUnlocked(int soundId) => ids.Contains(soundId);
 

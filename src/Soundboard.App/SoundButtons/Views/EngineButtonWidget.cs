@@ -20,11 +20,11 @@ namespace Soundboard.App.SoundButtons.Views;
 /// </summary>
 public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridItem<TavButton>
 {
-    public static readonly int IS_PLAYING = Animator.StringToHash("isPlaying");
-    public static readonly int IS_LOCKED = Animator.StringToHash("isLocked");
-    public static readonly int IS_LOADING = Animator.StringToHash("isLoading");
-    public static readonly int REWARD_FEEDBACK = Animator.StringToHash("rewardFeedback");
-    public static readonly int UNLOCK_FEEDBACK = Animator.StringToHash("unlockFeedback");
+    public static readonly int IsPlaying = Animator.StringToHash("isPlaying");
+    public static readonly int IsLocked = Animator.StringToHash("isLocked");
+    public static readonly int IsLoading = Animator.StringToHash("isLoading");
+    public static readonly int RewardFeedback = Animator.StringToHash("rewardFeedback");
+    public static readonly int UnlockFeedback = Animator.StringToHash("unlockFeedback");
 
     private readonly Disposer imageDisposer = new();
     private TavButton? currentButton;
@@ -98,7 +98,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
             text.Color = button.GetColor();
         }
 
-        Animator?.SetBool(IS_PLAYING, true);
+        Animator?.SetBool(IsPlaying, true);
     }
 
     public void SetAsIdle()
@@ -108,10 +108,10 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
             text.Color = Color.White;
         }
 
-        Animator?.SetBool(IS_PLAYING, false);
+        Animator?.SetBool(IsPlaying, false);
     }
 
-    public void SetLoading(bool enabled) => Animator?.SetBool(IS_LOADING, enabled);
+    public void SetLoading(bool enabled) => Animator?.SetBool(IsLoading, enabled);
 
     /// <summary>The pooled list binds <paramref name="item"/> to this widget: the presenter shows it with the user's current state.</summary>
     public void UpdateScrollObject(TavButton item, int index)
@@ -124,7 +124,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
     /// <summary>The pooled list takes the widget back: its picture request is abandoned.</summary>
     public void OnRelease() => imageDisposer.Dispose();
 
-    public void AnimateReward() => Animator?.SetTrigger(REWARD_FEEDBACK);
+    public void AnimateReward() => Animator?.SetTrigger(RewardFeedback);
 
     public void PlayRewardParticles() => Particles?.Play();
 
@@ -154,7 +154,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
         PlayButton?.OnClick.Subscribe(_ => Raise(OnPlayButton)).AddTo(this);
         UnlockButton?.OnClick.Subscribe(_ => Raise(OnUnlockButton)).AddTo(this);
         ShareButton?.OnClick.Subscribe(_ => Raise(OnShareButton)).AddTo(this);
-        LockedPlayButton?.OnClick.Subscribe(_ => Animator?.SetTrigger(UNLOCK_FEEDBACK)).AddTo(this);
+        LockedPlayButton?.OnClick.Subscribe(_ => Animator?.SetTrigger(UnlockFeedback)).AddTo(this);
     }
 
     protected override void OnEnable()
@@ -196,9 +196,9 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
         }
     }
 
-    private void SetAnimatorLockedStatus(bool isLocked) => Animator?.SetBool(IS_LOCKED, isLocked);
+    private void SetAnimatorLockedStatus(bool isLocked) => Animator?.SetBool(IsLocked, isLocked);
 
-    private void SetAnimatorPlayingStatus(bool isPlaying) => Animator?.SetBool(IS_PLAYING, isPlaying);
+    private void SetAnimatorPlayingStatus(bool isPlaying) => Animator?.SetBool(IsPlaying, isPlaying);
 
     private void SetRibbonStatus(bool isNew) => RibbonNewTransform?.SetActive(isNew);
 

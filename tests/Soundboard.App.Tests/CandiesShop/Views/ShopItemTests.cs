@@ -100,7 +100,7 @@ public sealed class ShopItemTests
         using var views = Shop(candies: 10, out var card, "Item0");
         views.Host.Tap(List + "Item0");
 
-        views.Host.Advance(EngineShopItemWidget.CLAIM_PAUSE_AFTER_PURCHASE);
+        views.Host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase);
         views.Host.Tap(List + "Item0");
 
         Assert.Equal([card.CurrentReward!.LinkIos!], ((RecordingUrlOpener)views.Runtime.UrlOpener).Opened);
