@@ -19,7 +19,7 @@ using Soundboard.Engine.Scenes;
 namespace Soundboard.App;
 
 /// <summary>The app as a host runs it: its scenes, its templates, its fonts, and the scene it opens with.</summary>
-public sealed class SoundboardGame : IGame
+public sealed class SoundboardGame : Game
 {
     public const string Title = "Sonidos y Popits";
     public const string DataFolderName = "SonidosYPopits";

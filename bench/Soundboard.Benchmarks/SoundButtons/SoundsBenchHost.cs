@@ -81,7 +81,7 @@ internal sealed class SoundsBenchHost : IDisposable
         throw new InvalidOperationException("Run the benchmarks from inside the repository.");
     }
 
-    private sealed class BenchGame(AppSettings settings, Action<Scene> buildScreen) : IGame
+    private sealed class BenchGame(AppSettings settings, Action<Scene> buildScreen) : Game
     {
         public string FirstScene => "Boot";
 

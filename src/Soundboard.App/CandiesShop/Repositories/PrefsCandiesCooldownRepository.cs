@@ -14,10 +14,10 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
 {
     public const string Key = "candies_cooldown_v2";
 
-    private readonly IPreferences preferences;
+    private readonly PreferencesStore preferences;
     private string? reportedDamage;
 
-    public PrefsCandiesCooldownRepository(IPreferences preferences) => this.preferences = preferences;
+    public PrefsCandiesCooldownRepository(PreferencesStore preferences) => this.preferences = preferences;
 
     public Maybe<DateTime> HasCooldown(int soundId) =>
         GetCooldowns().FirstMaybe(cooldown => cooldown.Id == soundId).Select(cooldown => cooldown.CooldownEnd);

@@ -7,9 +7,9 @@ public sealed class PrefsCandiesRepository : CandiesRepository
 {
     public const string Key = "candies_stock";
 
-    private readonly IPreferences preferences;
+    private readonly PreferencesStore preferences;
 
-    public PrefsCandiesRepository(IPreferences preferences) => this.preferences = preferences;
+    public PrefsCandiesRepository(PreferencesStore preferences) => this.preferences = preferences;
 
     public int GetCurrentStock() => preferences.GetInt(Key, 0);
 

@@ -9,7 +9,7 @@ public sealed class PrefsFirstClaimRepository : FirstClaimRepository
 
     private readonly PrefsIdList<string> list;
 
-    public PrefsFirstClaimRepository(IPreferences preferences) => list = new PrefsIdList<string>(Key, () => preferences);
+    public PrefsFirstClaimRepository(PreferencesStore preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
     public bool RewardWasClaimed(string id) => list.Contains(id);
 

@@ -5,7 +5,7 @@ using Soundboard.Engine.Platform;
 namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>The last reward catalog received, under "all_rewards"; the default repository answers while there is none.</summary>
-public sealed class PrefsRewardsRepository(RewardsRepository defaultRepository, IPreferences preferences)
+public sealed class PrefsRewardsRepository(RewardsRepository defaultRepository, PreferencesStore preferences)
     : PrefsCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, Key, defaultRepository.GetRewards, () => preferences), MutableRewardsRepository
 {
     public const string Key = "all_rewards";

@@ -9,7 +9,7 @@ public sealed class PrefsRewardsSeenRepository : RewardsSeenRepository
 
     private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsSeenRepository(IPreferences preferences) => list = new PrefsIdList<string>(Key, () => preferences);
+    public PrefsRewardsSeenRepository(PreferencesStore preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
     public bool WasRewardSeen(string rewardId) => list.Contains(rewardId);
 

@@ -9,7 +9,7 @@ public sealed class PrefsRewardsUnlockedRepository : RewardsUnlockedRepository
 
     private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsUnlockedRepository(IPreferences preferences) => list = new PrefsIdList<string>(Key, () => preferences);
+    public PrefsRewardsUnlockedRepository(PreferencesStore preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
     public bool WasUnlocked(string rewardId) => list.Contains(rewardId);
 

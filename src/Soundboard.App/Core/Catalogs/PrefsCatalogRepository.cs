@@ -9,9 +9,9 @@ public class PrefsCatalogRepository<T>
     private readonly CatalogFormat<T> format;
     private readonly string key;
     private readonly Func<IObservable<IReadOnlyList<T>>> getDefault;
-    private readonly Func<IPreferences> preferences;
+    private readonly Func<PreferencesStore> preferences;
 
-    public PrefsCatalogRepository(CatalogFormat<T> format, string key, Func<IObservable<IReadOnlyList<T>>> getDefault, Func<IPreferences> preferences)
+    public PrefsCatalogRepository(CatalogFormat<T> format, string key, Func<IObservable<IReadOnlyList<T>>> getDefault, Func<PreferencesStore> preferences)
     {
         this.format = format;
         this.key = key;

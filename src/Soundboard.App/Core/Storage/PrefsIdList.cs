@@ -20,10 +20,10 @@ public sealed class PrefsIdList<TId>
     };
 
     private readonly string key;
-    private readonly Func<IPreferences> preferences;
+    private readonly Func<PreferencesStore> preferences;
     private string? lastReportedDamage;
 
-    public PrefsIdList(string key, Func<IPreferences> preferences)
+    public PrefsIdList(string key, Func<PreferencesStore> preferences)
     {
         this.key = key;
         this.preferences = preferences;

@@ -16,7 +16,7 @@ public sealed class PrefsPlayedSoundsRepository : PlayedSoundsRepository
     {
     }
 
-    public PrefsPlayedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(Key, preferences);
+    public PrefsPlayedSoundsRepository(Func<PreferencesStore> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool WasPlayed(int soundId) => ids.Contains(soundId);
 

@@ -16,7 +16,7 @@ public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
     {
     }
 
-    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsIdList<int>(Key, preferences);
+    public PrefsUnlockedSoundsRepository(Func<PreferencesStore> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool IsUnlocked(int soundId) => ids.Contains(soundId);
 

@@ -130,7 +130,7 @@ internal sealed class SoundsScreen : IDisposable
         }
     }
 
-    private sealed class ScreenGame(AppSettings settings, FakeMonetizationGateway ads, Action<Scene> buildScreen) : IGame
+    private sealed class ScreenGame(AppSettings settings, FakeMonetizationGateway ads, Action<Scene> buildScreen) : Game
     {
         public string FirstScene => "Boot";
 

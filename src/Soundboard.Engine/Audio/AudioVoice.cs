@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Audio;
 
 /// <summary>One clip playing on the device.</summary>
-public interface IAudioVoice
+public interface AudioVoice
 {
     void Stop();
 

@@ -3,7 +3,7 @@ using Soundboard.Engine.Runtime;
 namespace Soundboard.Engine.Hosting;
 
 /// <summary>What a host runs: the game registers its scenes and templates, then names its first scene.</summary>
-public interface IGame
+public interface Game
 {
     string FirstScene { get; }
 

@@ -4,7 +4,7 @@ using Soundboard.Engine.Mathematics;
 namespace Soundboard.Engine.Rendering;
 
 /// <summary>What the scene graph needs from a backend to draw itself, in canvas units.</summary>
-public interface IRenderer
+public interface Renderer
 {
     /// <summary>A filled rectangle, optionally rounded (radius in canvas units), rotated about <paramref name="pivot"/>.</summary>
     void FillRectangle(Rect rect, Color color, float cornerRadius, float rotation, Vector2 pivot);

@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Platform;
 
 /// <summary>The persistent key-value store. Values survive the app being closed once <see cref="Save"/> returns.</summary>
-public interface IPreferences
+public interface PreferencesStore
 {
     string GetString(string key, string defaultValue = "");
 

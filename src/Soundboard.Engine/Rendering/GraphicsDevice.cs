@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Rendering;
 
 /// <summary>Creates the device resources of a backend: textures and fonts.</summary>
-public interface IGraphicsDevice
+public interface GraphicsDevice
 {
     Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels);
 
