@@ -58,6 +58,7 @@ public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
         CheckIfUpdateIsNeeded();
     }
 
+    /// <summary>Always reads the sound's reward status again and shows it, dropping a pending wait; nothing is checked first.</summary>
     public void CheckIfUpdateIsNeeded()
     {
         // Drops a pending wait for the end of an earlier cooldown.
