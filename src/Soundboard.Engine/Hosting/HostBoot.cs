@@ -18,14 +18,21 @@ public static class HostBoot
         }
 
         FileLogSink? file = null;
-        try
+        if (runtime.Data.Problem is { } problem)
         {
-            file = new FileLogSink(runtime.Data.Combine(LogFileName), () => TimeProvider.System.GetLocalNow());
-            runtime.Log.AddSink(file);
+            runtime.Log.Warning($"The data folder {runtime.Data.Path} cannot be written ({problem}): nothing is kept after this run.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        else
         {
-            runtime.Log.Warning($"The log file cannot be opened: {ex.Message}");
+            try
+            {
+                file = new FileLogSink(runtime.Data.Combine(LogFileName), () => TimeProvider.System.GetLocalNow());
+                runtime.Log.AddSink(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                runtime.Log.Warning($"The log file cannot be opened: {ex.Message}");
+            }
         }
 
         game.Configure(runtime);
