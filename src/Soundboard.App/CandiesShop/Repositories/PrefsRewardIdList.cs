@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>
-/// A JSON array of {"Id": text} under one key, at most one element per id. Damaged text reads as
-/// empty and is logged; the next <see cref="MoveToEnd"/> rewrites the array whole.
+/// A JSON array of {"Id": text} under one key, at most one element per id. The elements that read
+/// are kept; what does not is logged and dropped by the next <see cref="MoveToEnd"/>.
 /// </summary>
 internal sealed class PrefsRewardIdList
 {
@@ -34,26 +35,16 @@ internal sealed class PrefsRewardIdList
     public List<JsonRewards> Read()
     {
         var text = preferences.GetString(key, "[]");
-        try
-        {
-            var elements = JsonSerializer.Deserialize<List<JsonRewards?>>(text, CandiesShopJson.Options);
-            if (elements is not null && elements.TrueForAll(static element => element is not null))
-            {
-                return elements!;
-            }
-        }
-        catch (JsonException)
-        {
-        }
+        var elements = StoredJsonList.Read<JsonRewards>(text, CandiesShopJson.StoredListOptions, out var problem);
 
         // Damage in one store must never block a purchase or hide what another store holds.
-        if (reportedDamage != text)
+        if (problem is not null && reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Damaged \"{key}\" read as empty; it is rewritten at the next change: {LogText.Quote(text)}");
+            Log.Error($"Damaged \"{key}\" ({problem}): kept the {elements.Count} that read; the rest goes at the next change: {LogText.Quote(text)}");
         }
 
-        return [];
+        return elements;
     }
 
     /// <summary>One stored element.</summary>

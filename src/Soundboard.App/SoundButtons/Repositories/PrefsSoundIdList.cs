@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
@@ -6,8 +8,8 @@ namespace Soundboard.App.SoundButtons.Repositories;
 
 /// <summary>
 /// A list of sound ids stored under one preferences key as a JSON array of objects with the one
-/// member "Id", in insertion order. Damaged text reads as the empty list and is replaced whole by
-/// the next change, so one bad value never breaks the soundboard.
+/// member "Id", in insertion order. The elements that read are kept and what does not is dropped by
+/// the next change, so one bad value never breaks the soundboard nor empties the list.
 /// </summary>
 internal sealed class PrefsSoundIdList
 {
@@ -15,6 +17,9 @@ internal sealed class PrefsSoundIdList
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
+
+        // An id written as a text ("7") still reads.
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 
     private readonly string key;
@@ -46,22 +51,13 @@ internal sealed class PrefsSoundIdList
     private List<JsonButton> Read()
     {
         var text = preferences().GetString(key, "[]");
-        try
+        var buttons = StoredJsonList.Read<JsonButton>(text, Options, out var problem);
+        if (problem is not null)
         {
-            var buttons = JsonSerializer.Deserialize<List<JsonButton?>>(text, Options);
-            if (buttons is not null && !buttons.Contains(null))
-            {
-                return buttons!;
-            }
-
-            ReportDamage(text, "not a list of sound ids");
-        }
-        catch (JsonException exception)
-        {
-            ReportDamage(text, exception.Message);
+            ReportDamage(text, problem);
         }
 
-        return [];
+        return buttons;
     }
 
     private void ReportDamage(string text, string reason)
@@ -73,7 +69,7 @@ internal sealed class PrefsSoundIdList
         }
 
         lastReportedDamage = text;
-        Log.Error($"The stored \"{key}\" is damaged and reads as empty until the next change rewrites it: {reason}");
+        Log.Error($"The stored \"{key}\" is damaged ({reason}); what reads is kept and the next change rewrites it.");
     }
 
     internal sealed class JsonButton
