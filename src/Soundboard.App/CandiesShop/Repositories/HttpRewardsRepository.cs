@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Repositories;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
@@ -21,9 +22,12 @@ public sealed class HttpRewardsRepository : RewardsRepository
     private readonly BaseUrlProvider baseUrlProvider;
     private readonly HttpGateway httpGateway;
     private readonly IScheduler scheduler;
+    private readonly BackgroundWork? background;
 
-    public HttpRewardsRepository(BaseUrlProvider baseUrlProvider, HttpGateway httpGateway, IScheduler scheduler)
+    /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>
+    public HttpRewardsRepository(BaseUrlProvider baseUrlProvider, HttpGateway httpGateway, IScheduler scheduler, BackgroundWork? background = null)
     {
+        this.background = background;
         this.baseUrlProvider = baseUrlProvider;
         this.httpGateway = httpGateway;
         this.scheduler = scheduler;
@@ -35,7 +39,13 @@ public sealed class HttpRewardsRepository : RewardsRepository
                 var url = baseUrlProvider.GetBaseUrl() + ConfigUrl;
                 return Observable.Defer(() => httpGateway.GetText(url).Timeout(AttemptTimeout, scheduler)).Retry(Attempts);
             })
-            .Select(body => (IReadOnlyList<RewardItem>)JsonRewardItemsMapper.Parse(body))
+            .SelectMany(Parse)
             .Take(1)
             .Catch(Observable.Empty<IReadOnlyList<RewardItem>>());
+
+    private IObservable<IReadOnlyList<RewardItem>> Parse(string body)
+    {
+        IReadOnlyList<RewardItem> Read() => JsonRewardItemsMapper.Parse(body);
+        return background is null ? Observable.Defer(() => Observable.Return(Read())) : background.StartCompute(Read);
+    }
 }

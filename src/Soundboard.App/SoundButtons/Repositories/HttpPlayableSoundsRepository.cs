@@ -24,16 +24,19 @@ public sealed class HttpPlayableSoundsRepository : PlayableSoundsRepository
     private readonly MessageBroker messageBroker;
     private readonly Func<string, IObservable<string>> getText;
     private readonly IScheduler scheduler;
+    private readonly BackgroundWork? background;
 
     public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker)
-        : this(baseUrlProvider, messageBroker, HttpProvider.ProvideHttpGateway().GetText, EngineRuntime.Current.Scheduler)
+        : this(baseUrlProvider, messageBroker, HttpProvider.ProvideHttpGateway().GetText, EngineRuntime.Current.Scheduler, EngineRuntime.Current.Background)
     {
     }
 
     /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>
-    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, Func<string, IObservable<string>> getText, IScheduler scheduler)
+    /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>
+    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, Func<string, IObservable<string>> getText, IScheduler scheduler, BackgroundWork? background = null)
     {
+        this.background = background;
         this.baseUrlProvider = baseUrlProvider;
         this.messageBroker = messageBroker;
         this.getText = getText;
@@ -54,7 +57,7 @@ public sealed class HttpPlayableSoundsRepository : PlayableSoundsRepository
                     PublishRetrying();
                 })
                 .Retry(Attempts)
-                .Select(body => (IReadOnlyList<TavButton>)JsonTavButtonsMapper.FromJson(body))
+                .SelectMany(Parse)
                 .Catch<IReadOnlyList<TavButton>, Exception>(error =>
                 {
                     Log.Error("Could not update the sound catalog from " + url + ": " + error.Message);
@@ -62,6 +65,12 @@ public sealed class HttpPlayableSoundsRepository : PlayableSoundsRepository
                     return Observable.Empty<IReadOnlyList<TavButton>>();
                 });
         });
+
+    private IObservable<IReadOnlyList<TavButton>> Parse(string body)
+    {
+        IReadOnlyList<TavButton> Read() => JsonTavButtonsMapper.FromJson(body);
+        return background is null ? Observable.Defer(() => Observable.Return(Read())) : background.StartCompute(Read);
+    }
 
     public void PublishRetrying() =>
         messageBroker.Publish(new DisplayMessageEvent(DisplayMessages.RetryingUpdatingLibrary, DisplayMessageEvent.MessageType.ERROR));
