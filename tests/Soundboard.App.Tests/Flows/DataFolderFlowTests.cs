@@ -12,17 +12,20 @@ public sealed class DataFolderFlowTests
 {
     private const int Boing = 2;
 
-    public static TheoryData<string, bool> Folders => new()
+    public static TheoryData<string, bool, bool> Folders => new()
     {
-        { "missing", true },
-        { "a file in its place", false },
-        { "under a file", false },
-        { "on a read-only file system", false },
+        // kind, the folder can be written, the grown-up is told
+        { "missing", true, false },
+        { "a file in its place", false, true },
+        { "under a file", false, true },
+        { "on a read-only file system", false, true },
+        { "whose preferences file is a folder", true, true },
+        { "whose preferences' temporary file is a folder", true, true },
     };
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void The_app_plays_keeps_candies_in_memory_and_tells_the_grown_up_once_when_nothing_is_kept(string kind, bool writable)
+    public void The_app_plays_keeps_candies_in_memory_and_tells_the_grown_up_once_when_nothing_is_kept(string kind, bool writable, bool told)
     {
         if (kind == "on a read-only file system" && !Directory.Exists("/proc/self"))
         {
@@ -41,14 +44,19 @@ public sealed class DataFolderFlowTests
                 Assert.True(host.StepUntil(() => Stock(host) > 0), $"{kind}: no candies were earned.");
                 host.Advance(SaveProblemNotice.StartDelay + TimeSpan.FromSeconds(10));
 
-                var told = host.LogLines.Lines.Count(line => line == "Message: " + DisplayMessages.NothingWillBeSaved);
-                Assert.True(told == (writable ? 0 : 1), $"{kind}: told {told} times");
+                // A second candy, a second failed save: still one message.
+                host.Advance(TimeSpan.FromSeconds(30));
+                TapWhenReachable(host, Reveal(host, Boing).PlayButton!.SceneObject);
+                host.Advance(SaveProblemNotice.StartDelay + TimeSpan.FromSeconds(10));
+
+                var times = host.LogLines.Lines.Count(line => line == "Message: " + DisplayMessages.NothingWillBeSaved);
+                Assert.True(times == (told ? 1 : 0), $"{kind}: told {times} times");
                 Assert.Empty(host.Runtime.UnhandledErrors);
             }
 
             if (writable)
             {
-                Assert.True(File.Exists(Path.Combine(dataPath, "preferences.json")));
+                Assert.Equal(!told, File.Exists(Path.Combine(dataPath, "preferences.json")));
                 Assert.True(File.Exists(Path.Combine(dataPath, HostBoot.LogFileName)));
             }
         }
@@ -72,8 +80,38 @@ public sealed class DataFolderFlowTests
                 var parent = Path.Combine(scratch, "parent");
                 File.WriteAllText(parent, "no soy una carpeta");
                 return Path.Combine(parent, "data");
+            case "whose preferences file is a folder":
+                Directory.CreateDirectory(Path.Combine(scratch, "data", "preferences.json"));
+                return Path.Combine(scratch, "data");
+            case "whose preferences' temporary file is a folder":
+                Directory.CreateDirectory(Path.Combine(scratch, "data", "preferences.json.tmp"));
+                return Path.Combine(scratch, "data");
             default:
                 return "/proc/self/soundboard-data";
+        }
+    }
+
+    [Fact]
+    public void What_a_damaged_preferences_file_loses_is_written_to_the_log_file_and_the_rest_is_kept()
+    {
+        var dataPath = Directory.CreateTempSubdirectory("soundboard-data-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dataPath, "preferences.json"), "{\"candies_stock\":\"500\",\"future_flag\":true,\"unlocked_rewards\":\"[{\\\"Id\\\":\\\"sticker-01\\\"},7]\",\"played_sounds\":\"[{\\\"Id\\\":1}");
+            using (var app = AppHost.Start(debugBuild: true, settings: Offline, dataPath: dataPath))
+            {
+                WaitForScreen(app.Host);
+                Assert.Equal(500, Stock(app.Host));
+            }
+
+            var log = File.ReadAllText(Path.Combine(dataPath, HostBoot.LogFileName));
+            Assert.Contains("Preferences file", log, StringComparison.Ordinal);
+            Assert.Contains("preferences.json.damaged-1", log, StringComparison.Ordinal);
+            Assert.Contains("\"future_flag\":true", File.ReadAllText(Path.Combine(dataPath, "preferences.json")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
         }
     }
 
