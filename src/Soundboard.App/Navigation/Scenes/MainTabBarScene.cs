@@ -1,5 +1,7 @@
 using System.Numerics;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
@@ -38,6 +40,10 @@ public static class MainTabBarScene
         view.SoundsButton = Tab(root, 0, "Sounds", "Sonidos", "Ui/tab-sounds", Palette.Header);
         view.PopitButton = Tab(root, 1, "Popits", "Popits", "Ui/tab-popits", Palette.Sky);
         view.ShopButton = Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape);
+
+        // Above the pop-its tab, pointing down at it, until the tab has been pressed once.
+        var popits = view.PopitButton.SceneObject;
+        FingerPointers.Add(popits, view.PopitButton.Button!, FingerPointerKeys.PopitsTab, new Vector2(0.5f, 0), new Vector2(34, -46), 165);
 
         InfoButton(scene);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
@@ -110,6 +112,8 @@ public static class SoundButtonTemplate
         widget.Particles = particles.AddComponent(new ParticleBurst { Count = 18, Palette = Confetti, StartSize = 18, EndSize = 8 });
 
         animator.Controller = SoundButtonLook.Controller;
+        // Shown only on the first sound, until it has been pressed once (the grid decides which item is first).
+        FingerPointers.Add(root, widget.PlayButton, FingerPointerKeys.FirstSound, new Vector2(0.5f, 0), new Vector2(78, 196), -28).SceneObject.SetActive(false);
         return root;
     }
 
