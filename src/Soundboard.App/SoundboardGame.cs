@@ -50,7 +50,11 @@ public sealed class SoundboardGame : Game
         LoadingScenes.Register(scenes);
         scenes.Register(EngineFullscreenAdInterface.SceneName, FullscreenAdScene.Build);
         scenes.Register("MainTabBar", MainTabBarScene.Build);
-        scenes.Register("SoundsScene", SoundsScene.Build);
+        scenes.Register("SoundsScene", s =>
+        {
+            SoundsScene.Build(s);
+            SoundsTutorialScene.AddTrigger(s);
+        });
         scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
         scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
         scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
+using Soundboard.App.Periphery;
+using Soundboard.Engine.Platform;
 
 namespace Soundboard.Desktop.Tests;
 
@@ -14,8 +16,13 @@ internal static class DesktopApp
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static (int ExitCode, string Output, string Errors) Run(string dataPath, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
+    public static (int ExitCode, string Output, string Errors) Run(string dataPath, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null, bool firstRunAids = false)
     {
+        if (!firstRunAids)
+        {
+            SkipFirstRunAids(dataPath);
+        }
+
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -41,6 +48,20 @@ internal static class DesktopApp
         }
 
         return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Most visits are about what comes after the tutorial and the pointers: a fresh folder starts with them seen.</summary>
+    private static void SkipFirstRunAids(string dataPath)
+    {
+        var file = Path.Combine(dataPath, "preferences.json");
+        if (!Directory.Exists(dataPath) || File.Exists(file) || Directory.Exists(file))
+        {
+            return;
+        }
+
+        var preferences = new JsonFilePreferences(file);
+        FirstRunAids.MarkAllSeen(preferences);
+        preferences.Flush(TimeSpan.FromSeconds(10));
     }
 
     private static string FindRepoRoot()

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Periphery;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -10,7 +11,7 @@ internal sealed class AppHost : IDisposable
 {
     private readonly bool ownsFolder;
 
-    private AppHost(string dataPath, bool ownsFolder, bool debugBuild, AppSettings? settings)
+    private AppHost(string dataPath, bool ownsFolder, bool debugBuild, AppSettings? settings, bool firstRunAids)
     {
         DataPath = dataPath;
         this.ownsFolder = ownsFolder;
@@ -20,6 +21,12 @@ internal sealed class AppHost : IDisposable
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, debugBuild),
         });
+        if (!firstRunAids)
+        {
+            // Most flows are about what comes after the tutorial and the pointers; those that test them ask for them.
+            FirstRunAids.MarkAllSeen(Host.Runtime.Preferences);
+        }
+
         Host.Boot(new SoundboardGame(settings, DesktopPlatform.Services));
     }
 
@@ -28,8 +35,8 @@ internal sealed class AppHost : IDisposable
     public string DataPath { get; }
 
     /// <summary>Boots a new app; call from the test method itself (the engine's current run is local to the calling flow).</summary>
-    public static AppHost Start(bool debugBuild = false, AppSettings? settings = null, string? dataPath = null) =>
-        new(dataPath ?? Directory.CreateTempSubdirectory("soundboard-flow-").FullName, dataPath is null, debugBuild, settings);
+    public static AppHost Start(bool debugBuild = false, AppSettings? settings = null, string? dataPath = null, bool firstRunAids = false) =>
+        new(dataPath ?? Directory.CreateTempSubdirectory("soundboard-flow-").FullName, dataPath is null, debugBuild, settings, firstRunAids);
 
     public void Dispose()
     {

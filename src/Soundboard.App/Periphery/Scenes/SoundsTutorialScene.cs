@@ -68,6 +68,14 @@ public static class SoundsTutorialScene
         view.Bind(animator, close, voice, presenterFactory);
     }
 
+    /// <summary>Adds the trigger to a screen's scene: when it loads, the tutorial opens over it unless it was closed once.</summary>
+    public static void AddTrigger(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.Add("ShowTutorialIfRequired").AddComponent<ShowTutorialIfRequiredWidget>()
+            .Bind(() => TutorialProvider.ProvideInstantiateTutorialPopupIfRequired().Execute());
+    }
+
     private sealed record DemoParts(SceneObject Sound, SceneObject Finger, SceneObject[] Candies, SceneObject Counter, Text CounterText, SceneObject Shop);
 
     /// <summary>A little soundboard: one sound, the candy counter and the shop, on a soft panel.</summary>

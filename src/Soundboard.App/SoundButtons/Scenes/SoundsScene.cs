@@ -2,8 +2,6 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
-using Soundboard.App.Periphery;
-using Soundboard.App.Periphery.Views;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -59,8 +57,5 @@ public static class SoundsScene
         sliding.HeaderRect = header.Transform;
         view.Header = header;
         view.CandyCounterSlot = slot;
-
-        // The first visit to the sounds brings the tutorial up over them, until it has been closed once.
-        root.AddComponent<ShowTutorialIfRequiredWidget>().Bind(() => TutorialProvider.ProvideInstantiateTutorialPopupIfRequired().Execute());
     }
 }
