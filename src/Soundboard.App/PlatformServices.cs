@@ -1,6 +1,7 @@
 using Soundboard.App.Core;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
+using Soundboard.App.Platform.Network;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.Engine.Runtime;
 
@@ -18,11 +19,15 @@ public sealed record PlatformServices
 
     public Func<EngineRuntime, ShareFileGateway>? ShareSheet { get; init; }
 
+    /// <summary>Whether the content can be reached; without one, the app asks the content server itself.</summary>
+    public Func<EngineRuntime, NetworkReachability>? Reachability { get; init; }
+
     internal void Install(EngineRuntime runtime)
     {
         Install(runtime, Analytics);
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
+        Install(runtime, Reachability);
     }
 
     private static void Install<T>(EngineRuntime runtime, Func<EngineRuntime, T>? factory)

@@ -6,6 +6,7 @@ using Soundboard.App.Core.Scenes;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Scenes;
+using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
@@ -63,6 +64,7 @@ public sealed class SoundboardGame : Game
         scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
         scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
         scenes.Register("SoundsTutorialScene", SoundsTutorialScene.Build);
+        scenes.Register(EngineActivateInternetPopupView.SceneName, ActivateInternetPopupScene.Build);
         scenes.Register("NoMoreEnergyPopup", s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."));
     }
 }

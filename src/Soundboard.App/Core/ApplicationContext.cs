@@ -7,6 +7,10 @@ using Soundboard.App.Integration;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.Platform.Http;
+using Soundboard.App.Platform.Network;
+using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
@@ -69,7 +73,23 @@ public sealed class ApplicationContext : Component
         UserEnergyIntegrationModule.Initialize(monetizationModule, notificationsModule);
         MainApplicationModule.Initialize();
         RewardsModule.Initialize();
+        StartInternetChecker();
         Log.Info("Context initialization completed");
         InitializedSubject.OnNext(Unit.Default);
+    }
+
+    /// <summary>
+    /// On the context's own object, which lives for the whole run, so the checker starts once per run. It
+    /// registers its popup itself when it starts, after start-up.
+    /// </summary>
+    private void StartInternetChecker()
+    {
+        var reachability = AppScope.PlatformService<NetworkReachability>(() => new HttpReachabilityProbe(
+            HttpProvider.ProvideHttpGateway(),
+            SharedServicesProvider.ProvideBaseUrlProvider().GetBaseUrl() + HttpPlayableSoundsRepository.ConfigUrl,
+            Runtime.Scheduler));
+        var checker = new TimedInternetChecker();
+        checker.Bind(NavigatorProvider.ProvideNavigator(), reachability);
+        SceneObject.AddComponent(checker);
     }
 }

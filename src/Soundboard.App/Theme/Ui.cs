@@ -17,6 +17,9 @@ public static class Ui
         public const int Popup = 200;
         public const int Banner = 300;
         public const int Ad = 950;
+
+        /// <summary>The connection popup covers ads too: without the content nothing underneath works.</summary>
+        public const int Connection = 980;
         public const int Loading = 900;
         public const int Alert = 1000;
         public const int Debug = 1100;

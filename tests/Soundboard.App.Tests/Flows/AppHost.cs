@@ -1,5 +1,7 @@
 using Soundboard.App.Core;
 using Soundboard.App.Periphery;
+using Soundboard.App.Platform.Network;
+using Soundboard.App.Tests.Periphery.Internet;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -11,7 +13,7 @@ internal sealed class AppHost : IDisposable
 {
     private readonly bool ownsFolder;
 
-    private AppHost(string dataPath, bool ownsFolder, bool debugBuild, AppSettings? settings, bool firstRunAids)
+    private AppHost(string dataPath, bool ownsFolder, bool debugBuild, AppSettings? settings, bool firstRunAids, NetworkReachability? reachability)
     {
         DataPath = dataPath;
         this.ownsFolder = ownsFolder;
@@ -27,16 +29,25 @@ internal sealed class AppHost : IDisposable
             FirstRunAids.MarkAllSeen(Host.Runtime.Preferences);
         }
 
-        Host.Boot(new SoundboardGame(settings, DesktopPlatform.Services));
+        // The connection is the test's to decide: most flows run without a server and are not about the connection popup.
+        Reachability = reachability ?? new SwitchableReachability();
+        Host.Boot(new SoundboardGame(settings, DesktopPlatform.Services with { Reachability = _ => Reachability }));
     }
 
     public HeadlessHost Host { get; }
 
     public string DataPath { get; }
 
+    public NetworkReachability Reachability { get; }
+
     /// <summary>Boots a new app; call from the test method itself (the engine's current run is local to the calling flow).</summary>
-    public static AppHost Start(bool debugBuild = false, AppSettings? settings = null, string? dataPath = null, bool firstRunAids = false) =>
-        new(dataPath ?? Directory.CreateTempSubdirectory("soundboard-flow-").FullName, dataPath is null, debugBuild, settings, firstRunAids);
+    public static AppHost Start(
+        bool debugBuild = false,
+        AppSettings? settings = null,
+        string? dataPath = null,
+        bool firstRunAids = false,
+        NetworkReachability? reachability = null) =>
+        new(dataPath ?? Directory.CreateTempSubdirectory("soundboard-flow-").FullName, dataPath is null, debugBuild, settings, firstRunAids, reachability);
 
     public void Dispose()
     {
