@@ -68,7 +68,7 @@ public sealed class ApplicationContext : Component
         var monetizationModule = MonetizationIntegrationModule.Initialize();
         ButtonsIntegrationModule.Init(monetizationModule);
         PopitsIntegrationModule.Init(monetizationModule, notificationsModule);
-        OldFileSchemesCleaner.Clean();
+        OldFileSchemesCleaner.Clean(Runtime.Data, SoundboardGame.DataFolderName);
         TutorialIntegrationModule.Initialize();
         UserEnergyIntegrationModule.Initialize(monetizationModule, notificationsModule);
         MainApplicationModule.Initialize();
