@@ -6,12 +6,12 @@ public sealed class StartupTests
     public void TheWindow_OpensOnTheSoundsScreen()
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        using var sandbox = new DesktopSandbox();
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, "startup-sounds.png");
         File.Delete(shot);
 
-        var (exitCode, output, errors) = DesktopApp.Run(data, ["--screenshot", shot, "--screenshot-after", "2.5", "--frames", "400"]);
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--verbose", "--screenshot", shot, "--screenshot-after", "2.5", "--frames", "400"]);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         Assert.Contains("Context initialization completed", output);
@@ -19,15 +19,15 @@ public sealed class StartupTests
         Assert.True(image.DistinctColours() > 5, "The screenshot is blank.");
         // The sounds screen's header colour across the top, the first scene gone.
         Assert.True(ScreenshotImage.Near(image.At(0.98, 0.17), (0xFF, 0x8A, 0x5B)), $"the header at the right edge is {image.At(0.98, 0.17)}");
-        Assert.True(File.Exists(Path.Combine(data, "preferences.json")) || Directory.Exists(data));
+        Assert.True(File.Exists(sandbox.PreferencesFile), "nothing was saved");
     }
 
     [Fact]
     public void WithoutADisplay_TheAppSaysSo_AndExitsWithoutAStackTrace()
     {
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        using var sandbox = new DesktopSandbox();
 
-        var (exitCode, _, errors) = DesktopApp.Run(data, ["--frames", "5"], start =>
+        var (exitCode, _, errors) = DesktopApp.Run(sandbox, ["--frames", "5"], start =>
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");

@@ -34,7 +34,7 @@ internal sealed class FrameLoop
     /// <summary>Runs frames until the window is closed or the options ask to stop.</summary>
     public void Run()
     {
-        for (long frame = 1; !Rl.WindowShouldClose(); frame++)
+        for (long frame = 1; !Rl.WindowShouldClose() && !options.Stop.IsCancellationRequested; frame++)
         {
             RunFrame(frame);
             if ((options.MaxFrames is { } max && frame >= max) || options.QuitWhen?.Invoke(runtime, frame) == true)
