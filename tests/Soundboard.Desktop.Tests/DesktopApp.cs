@@ -6,7 +6,9 @@ namespace Soundboard.Desktop.Tests;
 /// <summary>Starts the built desktop app in a child process, in a sandbox of its own, as a person would start it.</summary>
 internal static class DesktopApp
 {
-    public static readonly string ScreenshotFolder = Path.Combine(FindRepoRoot(), "artifacts", "screenshots");
+    public static readonly string RepoRoot = FindRepoRoot();
+
+    public static readonly string ScreenshotFolder = Path.Combine(RepoRoot, "artifacts", "screenshots");
 
     /// <summary>The app as built with the tests' configuration.</summary>
     public static string OutputFolder => Metadata("DesktopOutput");

@@ -1,3 +1,5 @@
+using Soundboard.App;
+
 namespace Soundboard.Desktop.Tests;
 
 public sealed class StartupTests
@@ -19,7 +21,8 @@ public sealed class StartupTests
         Assert.True(image.DistinctColours() > 5, "The screenshot is blank.");
         // The sounds screen's header colour across the top, the first scene gone.
         Assert.True(ScreenshotImage.Near(image.At(0.98, 0.17), (0xFF, 0x8A, 0x5B)), $"the header at the right edge is {image.At(0.98, 0.17)}");
-        Assert.True(File.Exists(sandbox.PreferencesFile), "nothing was saved");
+        Assert.True(File.Exists(Path.Combine(sandbox.Data, "install-id")), "the data folder is not the one it was given");
+        Assert.True(File.Exists(Path.Combine(sandbox.Cache, SoundboardGame.DataFolderName, StartupJitProfile.FileName)), "the start-up profile is not in the cache it was given");
     }
 
     [Fact]

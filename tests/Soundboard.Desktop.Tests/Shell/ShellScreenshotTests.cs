@@ -34,7 +34,8 @@ public sealed class ShellScreenshotTests
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
-        var data = Directory.CreateTempSubdirectory("soundboard-shell-").FullName;
+        using var sandbox = new DesktopSandbox();
+        var data = sandbox.Data;
         var server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = Path.Combine(DesktopApp.OutputFolder, ContentServerDefaults.ContentFolderName) })
             .GetAwaiter().GetResult();
         try
