@@ -33,6 +33,7 @@ public sealed class SoundboardGame : IGame
     public void Configure(EngineRuntime runtime)
     {
         AppScope.UseSettings(settings);
+        new LinkFailureNotice(runtime.UrlOpener.Failures, SharedServicesProvider.ProvideMessageBroker()).Start();
         Fonts.Load(runtime);
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
         RegisterScenes(runtime.Scenes);

@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Analytics;
+using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 
@@ -14,12 +15,15 @@ public sealed class ClaimShopItem
     private readonly ShopService shopService;
     private readonly EventLogger eventLogger;
     private readonly FirstClaimRepository firstClaimRepository;
+    private readonly BaseUrlProvider? contentAddress;
 
-    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository)
+    /// <param name="contentAddress">Reads links into the production content as this build reaches it; none keeps links as they are.</param>
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, BaseUrlProvider? contentAddress = null)
     {
         this.shopService = shopService;
         this.eventLogger = eventLogger;
         this.firstClaimRepository = firstClaimRepository;
+        this.contentAddress = contentAddress;
     }
 
     /// <summary>
@@ -56,7 +60,7 @@ public sealed class ClaimShopItem
             return;
         }
 
-        EngineRuntime.Current.UrlOpener.Open(link);
+        EngineRuntime.Current.UrlOpener.Open(contentAddress?.ForThisBuild(link) ?? link);
     }
 
     private static string? LinkForPlatform(RewardItem reward) =>

@@ -8,4 +8,6 @@ public static class DisplayMessages
     public const string RetryingUpdatingLibrary = "Reintentando actualizar biblioteca de sonidos...";
 
     public const string ErrorUpdatingLibrary = "No se pudo actualizar la biblioteca de sonidos :( Intentalo mas tarde.";
+
+    public const string LinkNotOpened = "No se pudo abrir el enlace en este ordenador :(";
 }
