@@ -82,7 +82,8 @@ public sealed class ShellScreenshotTests
         Assert.False(ScreenshotImage.Near(info.At(0.71, 0.873), Grape), "the bar is not dimmed under the popup");
 
         var banner = Shot("shell-banner");
-        Assert.True(ScreenshotImage.Near(banner.At(0.056, 0.079), Info), $"the banner is {banner.At(0.056, 0.079)}");
+        Assert.True(ScreenshotImage.Near(banner.At(0.056, 0.26), Info), $"the banner is {banner.At(0.056, 0.26)}");
+        Assert.True(ScreenshotImage.Near(banner.At(0.3, 0.02), Grape), $"the banner hides the shop's header: {banner.At(0.3, 0.02)}");
         Assert.True(ScreenshotImage.Near(banner.At(0.71, 0.873), Grape), "the popup did not close");
     }
 
