@@ -1,7 +1,7 @@
-using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons;
 using Soundboard.App.SoundButtons.Repositories;
+using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Mathematics;
