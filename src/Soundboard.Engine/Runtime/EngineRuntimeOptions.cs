@@ -17,4 +17,6 @@ public sealed record EngineRuntimeOptions(
     public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
 
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    public IClipboard Clipboard { get; init; } = new InMemoryClipboard();
 }
