@@ -26,6 +26,8 @@ public static class SoundsScene
 
     public const float BottomClearance = ScreenLayout.BottomClearance;
 
+    public const string StopLabel = "Parar";
+
     public const int Columns = 2;
     public const float SidePadding = 20;
     public const float CellWidth = 242;
@@ -69,11 +71,32 @@ public static class SoundsScene
         var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White, TextAlignment.Left);
         hint.Transform.Place(new Vector2(0, 1), new Vector2(280, 84), new Vector2(20 + CandiesWidgets.CounterSize.X + 18, -14), new Vector2(0, 1));
 
+        AddStopButton(root);
+
         // The header slides away while the list goes down and comes back when it goes up.
         var sliding = root.AddComponent<AdaptableScrollingHeader>();
         sliding.ScrollContentRect = scroll.Content;
         sliding.HeaderRect = header.Transform;
         view.Header = header;
         view.CandyCounterSlot = slot;
+    }
+
+    /// <summary>A red pill with a stop square, over the bottom of the list, shown while a sound plays.</summary>
+    private static void AddStopButton(SceneObject root)
+    {
+        var size = new Vector2(236, 92);
+        var holder = root.AddChild("Stop");
+        holder.Transform.Stretch(0, 0, 0, BottomClearance);
+        var widget = holder.AddComponent<EngineStopSoundWidget>();
+        var button = Ui.TextButton(holder, "StopButton", StopLabel, Palette.Error, size, 38);
+        button.Transform.Place(new Vector2(0.5f, 1), size, new Vector2(0, -22), new Vector2(0.5f, 1));
+        var face = button.SceneObject.Find("Face")!;
+        var label = face.Find("Label")!;
+        label.Transform.Stretch(left: 84, right: 20);
+        var square = face.AddChild("Square");
+        square.Transform.Place(new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(40, 0), new Vector2(0.5f, 0.5f));
+        Ui.Panel(square, Palette.White, 6).RaycastTarget = false;
+        widget.StopButton = button;
+        button.SceneObject.SetActive(false);
     }
 }

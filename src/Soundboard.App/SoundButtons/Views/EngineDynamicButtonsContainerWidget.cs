@@ -1,7 +1,10 @@
 using System.Numerics;
 using Soundboard.App.SoundButtons.Domain;
+using System.Reactive.Linq;
 using Soundboard.App.SoundButtons.Presentation;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
 
@@ -14,6 +17,10 @@ public sealed class EngineDynamicButtonsContainerWidget : Component, ButtonsCont
 
     private IReadOnlyList<TavButton> buttons = [];
     private ButtonsContainerPresenter? presenter;
+
+    // A shortcut for a sound scrolled out of view waits for the list to bring it in.
+    private int? pendingShortcut;
+    private int pendingFrames;
 
     public event Action OnViewEnable = () => { };
 
@@ -58,6 +65,62 @@ public sealed class EngineDynamicButtonsContainerWidget : Component, ButtonsCont
         list.Padding = Padding;
         list.SetCount(0);
         List = list;
+        Runtime.Keyboard.Unhandled
+            .Where(key => key.Digit is not null && key.Modifiers == KeyModifiers.None)
+            .Subscribe(key => PressShortcut(key.Digit!.Value - 1))
+            .AddTo(this);
+    }
+
+    /// <summary>
+    /// Keys 1 to 9 press the first nine sounds as a tap on their card would, scrolling one into view
+    /// first when it is not; nothing happens while something (a popup) covers the list.
+    /// </summary>
+    public void PressShortcut(int index)
+    {
+        if (!IsActiveAndEnabled || List is not { } list || VerticalScroll is not { } scroll || index < 0 || index >= buttons.Count)
+        {
+            return;
+        }
+
+        var viewportMiddle = scroll.Viewport.WorldRect.Center;
+        if (Runtime.Input.HitObject(viewportMiddle) is not { } hit || !hit.IsDescendantOf(SceneObject))
+        {
+            return;
+        }
+
+        if (CardButton(index) is { } button)
+        {
+            button.Click();
+            return;
+        }
+
+        // The row goes to the top of the list, just under whatever covers the list's top edge.
+        var row = index / Math.Max(1, list.Columns);
+        scroll.ScrollTo(list.OffsetOf(row * list.Columns) - Padding.Top);
+        pendingShortcut = index;
+        pendingFrames = 2;
+    }
+
+    protected override void Update()
+    {
+        if (pendingShortcut is { } index && --pendingFrames <= 0)
+        {
+            pendingShortcut = null;
+            CardButton(index)?.Click();
+        }
+    }
+
+    // What a tap at the middle of the sound's card reaches, when that is the card's own button.
+    private Button? CardButton(int index)
+    {
+        if (WidgetAt(index) is not { } widget)
+        {
+            return null;
+        }
+
+        var centre = widget.Transform.WorldRect.Center;
+        var target = Raycaster.FindHandler<Button>(Runtime.Input.HitObject(centre));
+        return target is not null && target.SceneObject.IsDescendantOf(widget.SceneObject) && Runtime.Focus.IsReachable(target) ? target : null;
     }
 
     protected override void OnEnable() => OnViewEnable();
