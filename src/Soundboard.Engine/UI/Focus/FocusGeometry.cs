@@ -11,11 +11,11 @@ public static class FocusGeometry
 
     /// <summary>
     /// Indexes of <paramref name="rects"/> as a reader meets them: rows from the top (a rectangle whose
-    /// centre lies within the first one of a row belongs to that row), each row from the left.
+    /// centre lies within the height of the row's first, topmost one belongs to that row), each row from the left.
     /// </summary>
     public static int[] ReadingOrder(IReadOnlyList<Rect> rects)
     {
-        var byTop = Enumerable.Range(0, rects.Count).OrderBy(i => rects[i].Center.Y).ThenBy(i => rects[i].X).ToList();
+        var byTop = Enumerable.Range(0, rects.Count).OrderBy(i => rects[i].Y).ThenBy(i => rects[i].X).ToList();
         var order = new List<int>(rects.Count);
         var row = new List<int>();
         Rect? rowHead = null;
