@@ -267,24 +267,31 @@ public sealed class KeyboardFlowTests
             var from = queue.Dequeue();
             foreach (var arrow in Arrows)
             {
-                var start = focus.Reachable().Single(f => KeyOf(f) == from);
+                // The sliding header may not come back with the list: what it covers is not walked from.
+                if (focus.Reachable().SingleOrDefault(f => KeyOf(f) == from) is not { } start)
+                {
+                    break;
+                }
+
                 focus.Focus(start);
                 var offsets = scrolls.Select(v => v.ScrollOffset).ToArray();
                 host.PressKey(arrow);
                 host.Step(3);
-                if (!scrolls.Select(v => v.ScrollOffset).SequenceEqual(offsets))
-                {
-                    for (var i = 0; i < scrolls.Length; i++)
-                    {
-                        scrolls[i].ScrollTo(offsets[i]);
-                    }
+                var landed = focus.Focused!;
+                Assert.True(focus.IsReachable(landed), $"{arrow} from {from} landed on {KeyOf(landed)}, which a tap could not reach.");
 
-                    host.Step(3);
+                // The list may have scrolled (to show the item whole, or to bring in more): back to where it was.
+                for (var i = 0; i < scrolls.Length; i++)
+                {
+                    scrolls[i].ScrollTo(offsets[i]);
+                }
+
+                host.Step(3);
+                if (ReferenceEquals(landed, start) || !focus.IsReachable(landed))
+                {
                     continue;
                 }
 
-                var landed = focus.Focused!;
-                Assert.True(focus.IsReachable(landed), $"{arrow} from {from} landed on {KeyOf(landed)}, which a tap could not reach.");
                 if (reached.Add(KeyOf(landed)))
                 {
                     queue.Enqueue(KeyOf(landed));

@@ -20,7 +20,7 @@ public sealed class FocusNavigator
     /// <summary>Canvas units between the focused rectangle and the ring's outer edge.</summary>
     public const float RingGap = 6;
 
-    public const float RingThickness = 6;
+    public const float RingThickness = 8;
 
     public static readonly Color RingColor = Color.FromBytes(0xFF, 0xC4, 0x00);
 
@@ -257,9 +257,32 @@ public sealed class FocusNavigator
         {
             Focused = reachable[next];
             lastRect = rects[next];
+            BringIntoView(Focused);
         }
 
         return true;
+    }
+
+    /// <summary>Scrolls a list so that the focused item, cut by the list's edge, shows whole.</summary>
+    private static void BringIntoView(IFocusable target)
+    {
+        var node = ((Component)target).SceneObject;
+        if (node.GetComponentInParent<ScrollView>() is not { } scroll)
+        {
+            return;
+        }
+
+        var item = node.Transform.WorldRect;
+        var view = scroll.Viewport.WorldRect;
+        const float Margin = 12;
+        if (item.YMax > view.YMax && item.Height + (2 * Margin) <= view.Height)
+        {
+            scroll.ScrollTo(scroll.ScrollOffset + (item.YMax - view.YMax) + Margin);
+        }
+        else if (item.Y < view.Y)
+        {
+            scroll.ScrollTo(scroll.ScrollOffset - (view.Y - item.Y) - Margin);
+        }
     }
 
     private static bool CanScroll(ScrollView scroll, FocusDirection direction) => direction switch
@@ -292,6 +315,7 @@ public sealed class FocusNavigator
             Focused = reachable[(index + delta + reachable.Count) % reachable.Count];
         }
 
+        // Tab keeps to what is in view (a lap comes back where it began); the arrows scroll.
         lastRect = RectOf(Focused);
         return true;
     }

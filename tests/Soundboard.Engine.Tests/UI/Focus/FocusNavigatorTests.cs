@@ -5,6 +5,7 @@ using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Focus;
+using Soundboard.Engine.UI.Lists;
 
 namespace Soundboard.Engine.Tests.UI.Focus;
 
@@ -139,6 +140,46 @@ public sealed class FocusNavigatorTests
         host.Runtime.Render(renderer);
         Assert.Empty(renderer.Outlines);
         Assert.False(host.Runtime.Focus.RingVisible);
+    }
+
+    [Fact]
+    public void DownThroughALongList_ScrollsItRowByRow_AndShowsEachFocusedRowWhole()
+    {
+        ScrollView? scroll = null;
+        using var ui = new UiHost(screen =>
+        {
+            var list = screen.AddChild("List");
+            list.Transform.Place(Vector2.Zero, new Vector2(300, 500), new Vector2(100, 100), Vector2.Zero);
+            scroll = ScrollView.Create(list);
+            scroll.Content!.SizeDelta = new Vector2(0, 10 * 120);
+            for (var i = 0; i < 10; i++)
+            {
+                AddButton(scroll.Content.SceneObject, "Row" + i, new Vector2(20, 10 + (i * 120)), new Vector2(260, 100));
+            }
+        });
+        var host = ui.Host;
+        var focus = host.Runtime.Focus;
+        host.Step();
+
+        var visited = new List<string>();
+        host.PressKey(Key.Tab);
+        for (var i = 0; i < 30 && visited.Count < 10; i++)
+        {
+            var name = NameOf(focus.Focused!);
+            if (visited.Count == 0 || visited[^1] != name)
+            {
+                visited.Add(name);
+                var rect = ((Component)focus.Focused!).Transform.WorldRect;
+                var view = scroll!.Viewport.WorldRect;
+                Assert.True(rect.Y >= view.Y - 0.5f && rect.YMax <= view.YMax + 0.5f, $"{name} is cut by the list's edge.");
+            }
+
+            host.PressKey(Key.Down);
+            host.Step(3);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "Row" + i), visited);
+        Assert.Equal(scroll!.MaxOffset, scroll.ScrollOffset, 1);
     }
 
     private static string NameOf(IFocusable focusable) => ((Component)focusable).Name;
