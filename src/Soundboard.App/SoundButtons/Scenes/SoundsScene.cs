@@ -92,9 +92,9 @@ public static class SoundsScene
         button.Transform.Place(new Vector2(0.5f, 1), size, new Vector2(0, -22), new Vector2(0.5f, 1));
         var face = button.SceneObject.Find("Face")!;
         var label = face.Find("Label")!;
-        label.Transform.Stretch(left: 84, right: 20);
+        label.Transform.Stretch(left: 72, right: 22);
         var square = face.AddChild("Square");
-        square.Transform.Place(new Vector2(0, 0.5f), new Vector2(34, 34), new Vector2(40, 0), new Vector2(0.5f, 0.5f));
+        square.Transform.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(48, 0), new Vector2(0.5f, 0.5f));
         Ui.Panel(square, Palette.White, 6).RaycastTarget = false;
         widget.StopButton = button;
         button.SceneObject.SetActive(false);
