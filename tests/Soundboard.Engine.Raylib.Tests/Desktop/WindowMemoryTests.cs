@@ -68,6 +68,71 @@ public sealed class WindowMemoryTests
         Assert.True(area.Contains((int)seen!.Value.X, (int)seen.Value.Y, seen.Value.Width, seen.Value.Height), $"The window opened at {seen} on {area}.");
     }
 
+    [SkippableFact]
+    public void ADamagedRememberedWindow_OpensAtTheUsualSize_AndIsLoggedOnce()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(Path.Combine(data.Path, "preferences.json"), "{\"window_x\":10,\"window_y\":10,\"window_width\":\"ancho\",\"window_height\":700,\"window_fullscreen\":0}");
+        (int Width, int Height)? seen = null;
+        MonitorArea? monitor = null;
+        var options = Options(data.Path) with
+        {
+            MaxFrames = 3,
+            OnFrame = (_, _) =>
+            {
+                seen = (Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                monitor = WindowController.RaylibMonitors()[Rl.GetCurrentMonitor()];
+            },
+        };
+        Assert.Equal(RaylibHost.ExitOk, Window.Run(new EmptyGame(), options).ExitCode);
+
+        Assert.Equal(WindowSizing.Initial(monitor!.Value.Width, monitor.Value.Height, 540, 960), seen);
+        var log = File.ReadAllLines(Path.Combine(data.Path, Soundboard.Engine.Hosting.HostBoot.LogFileName));
+        Assert.Single(log, line => line.Contains("remembered window", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void TheFullscreenSwitch_CoversTheMonitor_IsRemembered_AndSwitchesBack()
+    {
+        using var data = new TempFolder();
+        var preferences = new InMemoryPreferences();
+        (bool Fullscreen, int Width, int Height)? during = null;
+        (bool Fullscreen, int Width)? after = null;
+        MonitorArea? monitor = null;
+        var controller = new WindowController(preferences);
+        var options = Options(data.Path) with
+        {
+            MaxFrames = 12,
+            OnFrame = (_, frame) =>
+            {
+                controller.Track();
+                if (frame == 2 || frame == 8)
+                {
+                    monitor = WindowController.RaylibMonitors()[Rl.GetCurrentMonitor()];
+                    controller.ToggleFullscreen();
+                }
+                else if (frame == 5)
+                {
+                    during = (WindowController.IsFullscreen, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                    Assert.Equal(1, preferences.GetInt(WindowSettings.FullscreenKey));
+                }
+                else if (frame == 11)
+                {
+                    after = (WindowController.IsFullscreen, Rl.GetScreenWidth());
+                }
+            },
+        };
+        Assert.Equal(RaylibHost.ExitOk, Window.Run(new EmptyGame(), options).ExitCode);
+
+        Assert.Equal((true, monitor!.Value.Width, monitor.Value.Height), during);
+        Assert.False(after!.Value.Fullscreen);
+        Assert.True(after.Value.Width < monitor.Value.Width);
+        Assert.Equal(0, preferences.GetInt(WindowSettings.FullscreenKey));
+
+        // The windowed size is what is remembered, never the monitor's.
+        Assert.Equal(after.Value.Width, preferences.GetInt(WindowSettings.WidthKey));
+    }
+
     // The placement path: no fixed size, so the host chooses from the store and the monitors.
     private static RaylibHostOptions Options(string dataPath) => Window.Options(dataPath) with { WindowSize = null };
 }
