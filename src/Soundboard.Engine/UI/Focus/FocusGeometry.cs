@@ -104,12 +104,13 @@ public static class FocusGeometry
     private static float RangeGap(float aMin, float aMax, float bMin, float bMax) =>
         MathF.Max(0, MathF.Max(bMin - aMax, aMin - bMax));
 
-    internal static Vector2[] Probes(Rect rect) =>
-    [
-        rect.Center,
-        new(rect.X + (rect.Width * 0.25f), rect.Y + (rect.Height * 0.25f)),
-        new(rect.X + (rect.Width * 0.75f), rect.Y + (rect.Height * 0.25f)),
-        new(rect.X + (rect.Width * 0.25f), rect.Y + (rect.Height * 0.75f)),
-        new(rect.X + (rect.Width * 0.75f), rect.Y + (rect.Height * 0.75f)),
-    ];
+    /// <summary>The points a tap may land on to reach a rectangle: its middle, then four inner corners.</summary>
+    internal static void Probes(Rect rect, Span<Vector2> into)
+    {
+        into[0] = rect.Center;
+        into[1] = new(rect.X + (rect.Width * 0.25f), rect.Y + (rect.Height * 0.25f));
+        into[2] = new(rect.X + (rect.Width * 0.75f), rect.Y + (rect.Height * 0.25f));
+        into[3] = new(rect.X + (rect.Width * 0.25f), rect.Y + (rect.Height * 0.75f));
+        into[4] = new(rect.X + (rect.Width * 0.75f), rect.Y + (rect.Height * 0.75f));
+    }
 }

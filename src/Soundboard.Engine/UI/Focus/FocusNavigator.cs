@@ -73,7 +73,10 @@ public sealed class FocusNavigator
             return false;
         }
 
-        foreach (var probe in FocusGeometry.Probes(rect))
+        // Checked every frame the ring shows: the probes stay on the stack.
+        Span<Vector2> probes = stackalloc Vector2[5];
+        FocusGeometry.Probes(rect, probes);
+        foreach (var probe in probes)
         {
             var hit = raycaster.Raycast(scenes, probe)?.SceneObject;
             if (ReferenceEquals(Raycaster.FindHandler<IFocusable>(hit), target))

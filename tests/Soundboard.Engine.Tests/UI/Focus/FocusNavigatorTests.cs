@@ -182,6 +182,33 @@ public sealed class FocusNavigatorTests
         Assert.Equal(scroll!.MaxOffset, scroll.ScrollOffset, 1);
     }
 
+    [Fact]
+    public void FramesWithTheRingShowing_AllocateNothing()
+    {
+        using var ui = new UiHost(screen =>
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                AddButton(screen, "B" + i, new Vector2(20 + (i % 2 * 260), 20 + (i / 2 * 220)), new Vector2(240, 200));
+            }
+        });
+        var host = ui.Host;
+        var renderer = new Rendering.Headless.NullRenderer();
+        host.PressKey(Key.Tab);
+        for (var i = 0; i < 50; i++)
+        {
+            host.Runtime.Render(renderer);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            host.Runtime.Render(renderer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static string NameOf(IFocusable focusable) => ((Component)focusable).Name;
 
     private static Button AddButton(SceneObject parent, string name, Vector2 at, Vector2 size)
