@@ -73,9 +73,14 @@ public sealed class KeyboardFlowTests
         host.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(scenesBefore, host.LoadedSceneNames);
 
-        host.Tap("MainTabBar:InfoButton");
+        // Opened from the keyboard: Tab starts at the info button, at the top, and Enter presses it.
+        host.PressKey(Key.Tab);
+        var info = host.Get("MainTabBar:InfoButton").GetComponent<Button>()!;
+        Assert.Same(info, host.Runtime.Focus.Focused);
+        host.PressKey(Key.Enter);
         Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains(InfoPopupScene.Name), TimeSpan.FromSeconds(2)));
         host.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(InfoPopupScene.Name, ((Component)host.Runtime.Focus.Focused!).SceneObject.Scene?.Name);
 
         var inPopup = TabCycle(host);
         Assert.All(inPopup, f => Assert.Equal(InfoPopupScene.Name, ((Component)f).SceneObject.Scene?.Name));
@@ -89,6 +94,8 @@ public sealed class KeyboardFlowTests
         host.PressKey(Key.Escape);
         Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains(InfoPopupScene.Name), TimeSpan.FromSeconds(2)));
         Assert.Contains("SoundsScene", host.LoadedSceneNames);
+        host.Step();
+        Assert.Same(info, host.Runtime.Focus.Focused);
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed class FocusNavigator
     private readonly DrawOrder order = new();
     private readonly List<Component> found = [];
     private FocusDirection? pendingMove;
+    private IFocusable? returnTo;
     private int pendingFrames;
     private Rect lastRect;
 
@@ -92,6 +93,7 @@ public sealed class FocusNavigator
     public void Focus(IFocusable? target)
     {
         Focused = target;
+        returnTo = null;
         RingVisible = target is not null;
         pendingMove = null;
         if (target is Component component)
@@ -188,7 +190,9 @@ public sealed class FocusNavigator
 
         if (Focused is Component { IsDestroyed: true } or Component { SceneObject.IsAlive: false })
         {
-            Focused = null;
+            // A closed popup takes its buttons along: back to where the focus was before it, if anywhere.
+            Focused = returnTo is Component { IsDestroyed: false, SceneObject.IsAlive: true } ? returnTo : null;
+            returnTo = null;
         }
 
         if (pendingMove is { } direction && --pendingFrames <= 0)
@@ -196,6 +200,36 @@ public sealed class FocusNavigator
             pendingMove = null;
             MoveNow(direction, allowScroll: false);
         }
+        else if (pendingMove is null && RingVisible && Focused is not null && !IsReachable(Focused))
+        {
+            FollowCover();
+        }
+    }
+
+    // The keyboard's focus went under something (a popup opened over it): it moves onto what is on top,
+    // and back to where it was once that goes.
+    private void FollowCover()
+    {
+        if (returnTo is Component { IsDestroyed: false } && IsReachable(returnTo))
+        {
+            Focused = returnTo;
+            returnTo = null;
+            return;
+        }
+
+        var reachable = Reachable();
+        if (reachable.Count == 0)
+        {
+            return;
+        }
+
+        if (returnTo is null or Component { IsDestroyed: true })
+        {
+            returnTo = Focused is Component { IsDestroyed: false } ? Focused : null;
+        }
+
+        Focused = reachable[0];
+        lastRect = RectOf(Focused);
     }
 
     /// <summary>Draws the ring over everything else.</summary>

@@ -105,19 +105,20 @@ public sealed class FocusNavigatorTests
         host.PressKey(Key.Escape);
         Assert.Equal([new KeyPress(Key.Escape)], unhandled);
 
+        // The ring was showing, so it follows onto the popup at once.
         popup!.SetActive(true);
         host.Step();
         Assert.Equal(["Yes", "Close"], focus.Reachable().Select(NameOf));
-        host.PressKey(Key.Down);
-        Assert.Contains(NameOf(focus.Focused!), new[] { "Yes", "Close" });
+        Assert.Equal("Yes", NameOf(focus.Focused!));
+        host.PressKey(Key.Right);
+        Assert.Equal("Close", NameOf(focus.Focused!));
 
+        // Esc presses the back button; with the popup gone the ring is back where it was.
         host.PressKey(Key.Escape);
         Assert.Equal(1, closes);
         Assert.False(popup.ActiveSelf);
-
-        // The focus starts again where it was before the popup, not somewhere else.
-        host.PressKey(Key.Tab);
-        Assert.Contains(NameOf(focus.Focused!), new[] { "Open", "Other" });
+        host.Step();
+        Assert.Equal("Open", NameOf(focus.Focused!));
         Assert.True(focus.IsReachable(focus.Focused!));
     }
 
