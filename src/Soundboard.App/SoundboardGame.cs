@@ -35,7 +35,7 @@ public sealed class SoundboardGame : IGame
     {
         AppScope.UseSettings(settings);
         Fonts.Load(runtime);
-        SoundEffectsModule.ProvideSoundVolumeService();
+        SoundVolumeProvider.ProvideSoundVolumeService();
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
         RegisterScenes(runtime.Scenes);
     }

@@ -212,10 +212,20 @@ public sealed class KeyboardFlowTests
         try
         {
             File.WriteAllText(Path.Combine(folder, "preferences.json"), $"{{\"{PrefsSoundVolumeRepository.VolumeKey}\":{volume},\"{PrefsSoundVolumeRepository.MutedKey}\":{muted}}}");
-            using var app = AppHost.Start(dataPath: folder);
-            var host = app.Host;
-            Assert.Equal((0.8f, false), (host.Runtime.Mixer.Volume, host.Runtime.Mixer.Muted));
-            Assert.Single(host.LogLines.Lines, line => line.Contains("stored volume", StringComparison.Ordinal));
+            using (var app = AppHost.Start(dataPath: folder))
+            {
+                var host = app.Host;
+                Assert.Equal((0.8f, false), (host.Runtime.Mixer.Volume, host.Runtime.Mixer.Muted));
+                Assert.Single(host.LogLines.Lines, line => line.Contains("stored volume", StringComparison.Ordinal));
+                WaitForScreen(host);
+            }
+
+            // The default took the damaged value's place: the next run reads it without a word.
+            using (var again = AppHost.Start(dataPath: folder))
+            {
+                Assert.Equal((0.8f, false), (again.Host.Runtime.Mixer.Volume, again.Host.Runtime.Mixer.Muted));
+                Assert.DoesNotContain(again.Host.LogLines.Lines, line => line.Contains("stored volume", StringComparison.Ordinal));
+            }
         }
         finally
         {

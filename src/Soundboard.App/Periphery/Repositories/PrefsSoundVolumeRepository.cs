@@ -6,7 +6,7 @@ namespace Soundboard.App.Periphery.Repositories;
 
 /// <summary>
 /// The volume under "sound_volume" (0 to 100) and "sound_muted" (0 or 1). A damaged value (a text,
-/// a number out of range) reads as the default, with one warning for the run.
+/// a number out of range) reads as the default, with one warning, and the default replaces it in the store.
 /// </summary>
 public sealed class PrefsSoundVolumeRepository(IPreferences preferences) : SoundVolumeRepository
 {
@@ -50,6 +50,9 @@ public sealed class PrefsSoundVolumeRepository(IPreferences preferences) : Sound
             Log.Warning($"The stored volume ('{key}') is damaged; using the usual volume.");
         }
 
+        // Mended in the store, so the next run neither warns again nor reads the damage.
+        preferences.SetInt(key, fallback);
+        preferences.Save();
         return fallback;
     }
 }

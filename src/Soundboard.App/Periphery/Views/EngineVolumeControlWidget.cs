@@ -60,7 +60,7 @@ public sealed class EngineVolumeControlWidget : Component, VolumeControlWidget
         QuieterButton?.OnClick.Subscribe(_ => OnQuieter()).AddTo(this);
         LouderButton?.OnClick.Subscribe(_ => OnLouder()).AddTo(this);
         MuteButton?.OnClick.Subscribe(_ => OnToggleMute()).AddTo(this);
-        presenter = SoundEffectsModule.For(this);
+        presenter = SoundVolumeProvider.For(this);
     }
 
     protected override void OnDestroy()
