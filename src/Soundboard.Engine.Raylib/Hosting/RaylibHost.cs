@@ -22,10 +22,10 @@ public static class RaylibHost
     public const int ExitNoDisplay = 2;
 
     /// <summary>Runs until the window is closed (or the options end the run); returns the exit code.</summary>
-    public static int Run(IGame game, RaylibHostOptions options) =>
+    public static int Run(Game game, RaylibHostOptions options) =>
         Run(game, options, Environment.GetEnvironmentVariable, Console.Error);
 
-    internal static int Run(IGame game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
+    internal static int Run(Game game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
     {
         // Checked first: without a display InitWindow fails deep inside, or brings the process down.
         if (!DisplayCheck.TryHoldDisplay(environment, out var display))
@@ -65,7 +65,7 @@ public static class RaylibHost
         IDisposable? boot = null;
         try
         {
-            runtime = BuildRuntime(options, data, preferences, graphics, (IAudioDevice?)soundCard ?? new SilentAudioDevice());
+            runtime = BuildRuntime(options, data, preferences, graphics, (AudioDevice?)soundCard ?? new SilentAudioDevice());
 
             // Restores the caller's runtime even when the game fails while booting.
             current = runtime.MakeCurrent();
@@ -142,7 +142,7 @@ public static class RaylibHost
         return true;
     }
 
-    private static EngineRuntime BuildRuntime(RaylibHostOptions options, DataFolder data, IPreferences preferences, RaylibGraphicsDevice graphics, IAudioDevice audio)
+    private static EngineRuntime BuildRuntime(RaylibHostOptions options, DataFolder data, PreferencesStore preferences, RaylibGraphicsDevice graphics, AudioDevice audio)
     {
         var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, preferences, options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
         {

@@ -9,7 +9,7 @@ namespace Soundboard.Engine.Raylib.Hosting;
 /// The window's fullscreen switch and its memory: the windowed place and size are followed every frame
 /// (fullscreen hides them), and written to the preferences store at each switch and at the end of the run.
 /// </summary>
-internal sealed class WindowController(IPreferences preferences)
+internal sealed class WindowController(PreferencesStore preferences)
 {
     private SavedWindow windowed;
     private bool known;

@@ -18,7 +18,7 @@ public static class WindowSettings
     private const int Largest = 100_000;
 
     /// <summary>The remembered window, or null; <paramref name="problem"/> says what was damaged, for the log.</summary>
-    public static SavedWindow? Read(IPreferences preferences, out string? problem)
+    public static SavedWindow? Read(PreferencesStore preferences, out string? problem)
     {
         problem = null;
         string[] keys = [XKey, YKey, WidthKey, HeightKey, FullscreenKey];
@@ -43,7 +43,7 @@ public static class WindowSettings
     }
 
     /// <summary>Puts <paramref name="window"/> into the store (saved with the store's next save).</summary>
-    public static void Write(IPreferences preferences, SavedWindow window)
+    public static void Write(PreferencesStore preferences, SavedWindow window)
     {
         preferences.SetInt(XKey, window.X);
         preferences.SetInt(YKey, window.Y);
@@ -52,7 +52,7 @@ public static class WindowSettings
         preferences.SetInt(FullscreenKey, window.Fullscreen ? 1 : 0);
     }
 
-    private static int? Number(IPreferences preferences, string key, int min, int max, List<string> damaged)
+    private static int? Number(PreferencesStore preferences, string key, int min, int max, List<string> damaged)
     {
         // A text under the key reads as the default: two different defaults tell it from a stored number.
         var value = preferences.GetInt(key, int.MinValue);

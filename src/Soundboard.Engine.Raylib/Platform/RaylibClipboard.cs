@@ -4,7 +4,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Soundboard.Engine.Raylib.Platform;
 
 /// <summary>The system clipboard through the window (main thread only).</summary>
-public sealed class RaylibClipboard : IClipboard
+public sealed class RaylibClipboard : Clipboard
 {
     public string GetText() => Rl.GetClipboardText_() ?? "";
 

@@ -12,13 +12,13 @@ public sealed class AudioMixer
     /// <summary>The highest peak level (of full scale) a sound may reach.</summary>
     public const float SafeCeiling = 0.7f;
 
-    private readonly IAudioDevice device;
+    private readonly AudioDevice device;
     private readonly GameClock clock;
     private readonly List<MixedVoice> voices = [];
     private float volume = 1f;
     private bool muted;
 
-    public AudioMixer(IAudioDevice device, GameClock clock)
+    public AudioMixer(AudioDevice device, GameClock clock)
     {
         this.device = device;
         this.clock = clock;
@@ -56,7 +56,7 @@ public sealed class AudioMixer
         return peak > SafeCeiling ? gain * (SafeCeiling / peak) : gain;
     }
 
-    public IAudioVoice Play(AudioClip clip, float requested, bool loop)
+    public AudioVoice Play(AudioClip clip, float requested, bool loop)
     {
         Prune();
         var voice = new MixedVoice(this, clip, requested, loop ? TimeSpan.MaxValue : clock.Time + clip.Duration);
@@ -76,11 +76,11 @@ public sealed class AudioMixer
 
     private void Prune() => voices.RemoveAll(v => v.Stopped || clock.Time >= v.End);
 
-    private sealed class MixedVoice(AudioMixer mixer, AudioClip clip, float requested, TimeSpan end) : IAudioVoice
+    private sealed class MixedVoice(AudioMixer mixer, AudioClip clip, float requested, TimeSpan end) : AudioVoice
     {
         private float requested = requested;
 
-        public IAudioVoice Inner { get; set; } = null!;
+        public AudioVoice Inner { get; set; } = null!;
 
         public TimeSpan End { get; } = end;
 

@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Platform;
 
 /// <summary>A clipboard of the run's own (headless runs and tests).</summary>
-public sealed class InMemoryClipboard : IClipboard
+public sealed class InMemoryClipboard : Clipboard
 {
     private string text = "";
 

@@ -64,9 +64,9 @@ public sealed class EngineRuntime
 
     public DataFolder Data { get; }
 
-    public IPreferences Preferences { get; }
+    public PreferencesStore Preferences { get; }
 
-    public IUrlOpener UrlOpener { get; }
+    public UrlOpener UrlOpener { get; }
 
     public EngineRandom Random { get; }
 
@@ -86,13 +86,13 @@ public sealed class EngineRuntime
     /// <summary>The keyboard focus and its ring.</summary>
     public FocusNavigator Focus { get; }
 
-    public IClipboard Clipboard { get; }
+    public Clipboard Clipboard { get; }
 
     public PackagedResources Resources { get; }
 
-    public IGraphicsDevice Graphics { get; }
+    public GraphicsDevice Graphics { get; }
 
-    public IAudioDevice Audio { get; }
+    public AudioDevice Audio { get; }
 
     /// <summary>The way every sound reaches <see cref="Audio"/>: the user's volume and mute, and the safe ceiling.</summary>
     public AudioMixer Mixer { get; }
@@ -136,7 +136,7 @@ public sealed class EngineRuntime
         Audio.Update();
     }
 
-    public void Render(IRenderer renderer)
+    public void Render(Renderer renderer)
     {
         sceneRenderer.Render(Scenes, renderer);
         Focus.Render(renderer);

@@ -7,7 +7,7 @@ using Soundboard.Engine.UI.Focus;
 namespace Soundboard.Engine.UI;
 
 /// <summary>A clickable control. Clicks and pointer presses arrive as streams on the main thread.</summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable
+public sealed class Button : Component, PointerDownHandler, PointerUpHandler, PointerClickHandler, Focusable
 {
     private readonly Subject<Unit> clicks = new();
     private readonly Subject<Unit> downs = new();
@@ -45,9 +45,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     }
 
     /// <summary>The keyboard's press: the same click a tap gives.</summary>
-    void IFocusable.Press() => Click();
+    void Focusable.Press() => Click();
 
-    void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
+    void PointerDownHandler.OnPointerDown(PointerEvent pointer)
     {
         if (!IsInteractable())
         {
@@ -58,7 +58,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         downs.OnNext(Unit.Default);
     }
 
-    void IPointerUpHandler.OnPointerUp(PointerEvent pointer)
+    void PointerUpHandler.OnPointerUp(PointerEvent pointer)
     {
         if (!IsPressed)
         {
@@ -69,7 +69,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         ups.OnNext(Unit.Default);
     }
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
+    void PointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
 
     protected override void OnDisable() => IsPressed = false;
 

@@ -14,7 +14,7 @@ namespace Soundboard.Engine.UI;
 /// arrives as it is. Backspace, Delete, the arrows, Home and End edit; Ctrl+V pastes plain text;
 /// Enter, Esc, Tab or a click elsewhere stop typing.
 /// </summary>
-public sealed class TextField : Graphic, IFocusable, IPointerDownHandler, ITextInputHandler
+public sealed class TextField : Graphic, Focusable, PointerDownHandler, TextInputHandler
 {
     private const float Padding = 12;
 
@@ -81,11 +81,11 @@ public sealed class TextField : Graphic, IFocusable, IPointerDownHandler, ITextI
         Runtime.Focus.BeginTyping(this);
     }
 
-    void IPointerDownHandler.OnPointerDown(PointerEvent pointer) => Press();
+    void PointerDownHandler.OnPointerDown(PointerEvent pointer) => Press();
 
-    void ITextInputHandler.OnTextInput(string text) => Insert(text);
+    void TextInputHandler.OnTextInput(string text) => Insert(text);
 
-    bool ITextInputHandler.OnKey(KeyPress key)
+    bool TextInputHandler.OnKey(KeyPress key)
     {
         if (key.Alt || key.Key is Key.Tab or Key.Escape or Key.F11)
         {
@@ -131,9 +131,9 @@ public sealed class TextField : Graphic, IFocusable, IPointerDownHandler, ITextI
         return true;
     }
 
-    void ITextInputHandler.OnTypingEnded() => IsTyping = false;
+    void TextInputHandler.OnTypingEnded() => IsTyping = false;
 
-    public override void Draw(IRenderer renderer, float alpha)
+    public override void Draw(Renderer renderer, float alpha)
     {
         var rect = Transform.WorldRect;
         renderer.FillRectangle(rect, Color with { A = Color.A * alpha }, CornerRadius, 0, rect.Center);

@@ -144,7 +144,7 @@ public sealed class KeyboardFlowTests
         Assert.False(stop.ActiveInHierarchy);
 
         host.PressKey(Key.Digit3);
-        Assert.True(host.StepUntil(() => Container(host).WidgetAt(2)!.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)));
+        Assert.True(host.StepUntil(() => Container(host).WidgetAt(2)!.Animator!.GetBool(EngineButtonWidget.IsPlaying)));
         Assert.True(stop.ActiveInHierarchy);
         Assert.Equal(SoundsScene.StopLabel, host.ReadText("SoundsScene:Sounds/Stop/StopButton"));
         var voice = host.Audio.Voices[^1];
@@ -153,7 +153,7 @@ public sealed class KeyboardFlowTests
         Assert.Null(PlayingId(host));
         Assert.True(voice.Stopped);
         Assert.False(stop.ActiveInHierarchy);
-        Assert.False(Container(host).WidgetAt(2)!.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.False(Container(host).WidgetAt(2)!.Animator!.GetBool(EngineButtonWidget.IsPlaying));
     }
 
     [Fact]
@@ -168,18 +168,18 @@ public sealed class KeyboardFlowTests
                 host.Tap("MainTabBar:InfoButton");
                 Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains(InfoPopupScene.Name), TimeSpan.FromSeconds(2)));
                 host.Advance(TimeSpan.FromSeconds(0.5));
-                const string row = "InfoPopupScene:InfoPopup/Card/Volume/";
-                host.Tap(row + "QuieterButton");
-                host.Tap(row + "QuieterButton");
+                const string Row = "InfoPopupScene:InfoPopup/Card/Volume/";
+                host.Tap(Row + "QuieterButton");
+                host.Tap(Row + "QuieterButton");
                 Assert.Equal(0.6f, host.Runtime.Mixer.Volume, 3);
-                host.Tap(row + "MuteButton");
+                host.Tap(Row + "MuteButton");
                 Assert.True(host.Runtime.Mixer.Muted);
-                Assert.Equal(new(60, true), host.Get(row).GetComponent<Soundboard.App.Periphery.Views.EngineVolumeControlWidget>()!.Shown);
+                Assert.Equal(new(60, true), host.Get(Row).GetComponent<Soundboard.App.Periphery.Views.EngineVolumeControlWidget>()!.Shown);
 
                 host.PressKey(Key.Escape);
                 Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains(InfoPopupScene.Name), TimeSpan.FromSeconds(2)));
                 host.PressKey(Key.Digit1);
-                Assert.True(host.StepUntil(() => Container(host).WidgetAt(0)!.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)));
+                Assert.True(host.StepUntil(() => Container(host).WidgetAt(0)!.Animator!.GetBool(EngineButtonWidget.IsPlaying)));
                 Assert.Equal(0f, host.Audio.Voices[^1].Volume);
             }
 
@@ -243,18 +243,18 @@ public sealed class KeyboardFlowTests
     }
 
     /// <summary>Buttons a tap at their middle would press, found without the focus code.</summary>
-    private static HashSet<IFocusable> VisibleButtons(HeadlessHost host) =>
+    private static HashSet<Focusable> VisibleButtons(HeadlessHost host) =>
         host.Runtime.Scenes.LoadedScenes.Append(host.Runtime.Scenes.Persistent)
             .SelectMany(s => s.RootObjects)
             .SelectMany(r => r.GetComponentsInChildren<Button>())
             .Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable() && Raycaster.FindHandler<Button>(host.HitAt(b.SceneObject)) == b)
-            .Cast<IFocusable>()
+            .Cast<Focusable>()
             .ToHashSet();
 
-    private static List<IFocusable> TabCycle(HeadlessHost host)
+    private static List<Focusable> TabCycle(HeadlessHost host)
     {
         var focus = host.Runtime.Focus;
-        var seen = new List<IFocusable>();
+        var seen = new List<Focusable>();
         host.PressKey(Key.Tab);
         var first = focus.Focused!;
         do
@@ -323,7 +323,7 @@ public sealed class KeyboardFlowTests
         host.Runtime.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).SelectMany(r => r.GetComponentsInChildren<ScrollView>()).ToArray();
 
     // Pooled list items share their paths: where they sit tells them apart.
-    private static string KeyOf(IFocusable focusable)
+    private static string KeyOf(Focusable focusable)
     {
         var node = ((Component)focusable).SceneObject;
         var at = node.Transform.WorldRect.Center;

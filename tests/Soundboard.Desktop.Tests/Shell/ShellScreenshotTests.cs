@@ -5,6 +5,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.ContentServer;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Platform;
@@ -72,7 +73,7 @@ public sealed class ShellScreenshotTests
             });
             script.Shot(12.8, "shell-focus-ring");
 
-            var exitCode = RaylibHost.Run(new SoundboardGame(new AppSettings { ProductionBaseUrl = server.BaseUrl }), script.Options(data));
+            var exitCode = RaylibHost.Run(new SoundboardGame(new AppSettings { ProductionBaseUrl = server.BaseUrl }, DesktopPlatform.Services), script.Options(data));
 
             script.Failure?.Throw();
             Skip.If(exitCode == RaylibHost.ExitNoDisplay, "The window could not open on this display.");

@@ -8,7 +8,7 @@ namespace Soundboard.App.Periphery.Repositories;
 /// The volume under "sound_volume" (0 to 100) and "sound_muted" (0 or 1). A damaged value (a text,
 /// a number out of range) reads as the default, with one warning, and the default replaces it in the store.
 /// </summary>
-public sealed class PrefsSoundVolumeRepository(IPreferences preferences) : SoundVolumeRepository
+public sealed class PrefsSoundVolumeRepository(PreferencesStore preferences) : SoundVolumeRepository
 {
     public const string VolumeKey = "sound_volume";
     public const string MutedKey = "sound_muted";

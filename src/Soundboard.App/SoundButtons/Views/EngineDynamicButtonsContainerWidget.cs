@@ -1,75 +1,23 @@
-using System.Numerics;
-using Soundboard.App.SoundButtons.Domain;
 using System.Reactive.Linq;
+using Soundboard.App.Core.Views;
+using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Presentation;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
-using Soundboard.Engine.UI.Layout;
-using Soundboard.Engine.UI.Lists;
 
 namespace Soundboard.App.SoundButtons.Views;
 
-/// <summary>The buttons in a pooled scroll list: a few <see cref="EngineButtonWidget"/> items rebound to the records in view.</summary>
-public sealed class EngineDynamicButtonsContainerWidget : Component, ButtonsContainerWidget
+/// <summary>The sound buttons in a pooled scroll grid, two columns by default; keys 1 to 9 press the first nine.</summary>
+public sealed class EngineDynamicButtonsContainerWidget : EngineRecyclingGridContainer<TavButton, EngineButtonWidget>, ButtonsContainerWidget
 {
-    public const float ItemSpacing = 15;
-
-    private IReadOnlyList<TavButton> buttons = [];
-    private ButtonsContainerPresenter? presenter;
-
     // A shortcut for a sound scrolled out of view waits for the list to bring it in.
     private int? pendingShortcut;
     private int pendingFrames;
 
-    public event Action OnViewEnable = () => { };
+    public EngineDynamicButtonsContainerWidget() => Columns = 2;
 
-    /// <summary>The scroll area the list lives in.</summary>
-    public ScrollView? VerticalScroll { get; set; }
-
-    /// <summary>The button template.</summary>
-    public Template? ReferenceObject { get; set; }
-
-    public int Columns { get; set; } = 2;
-
-    public Vector2 CellSize { get; set; } = new(240, 280);
-
-    public Padding Padding { get; set; }
-
-    /// <summary>The pooled list, once the container has come alive.</summary>
-    public RecyclingList? List { get; private set; }
-
-    /// <summary>The records the list shows, in order.</summary>
-    public IReadOnlyList<TavButton> Buttons => buttons;
-
-    public void Show(IReadOnlyList<TavButton> buttons)
-    {
-        ArgumentNullException.ThrowIfNull(buttons);
-        this.buttons = buttons;
-        List?.SetCount(buttons.Count);
-    }
-
-    /// <summary>The widget bound to record <paramref name="index"/>, or null when it is out of the list's window.</summary>
-    public EngineButtonWidget? WidgetAt(int index) => List?.GetItem(index)?.GetComponent<EngineButtonWidget>();
-
-    protected override void Awake()
-    {
-        presenter = ButtonsProvider.For(this);
-        var scroll = VerticalScroll ?? throw new InvalidOperationException($"The buttons container on '{SceneObject.Path}' has no scroll view.");
-        var template = ReferenceObject ?? throw new InvalidOperationException($"The buttons container on '{SceneObject.Path}' has no button template.");
-        var list = RecyclingList.Create(scroll, template, Bind);
-        list.ReleaseItem = Release;
-        list.Columns = Columns;
-        list.CellSize = CellSize;
-        list.Spacing = new Vector2(ItemSpacing, ItemSpacing);
-        list.Padding = Padding;
-        list.SetCount(0);
-        List = list;
-        Runtime.Keyboard.Unhandled
-            .Where(key => key.Digit is not null && key.Modifiers == KeyModifiers.None)
-            .Subscribe(key => PressShortcut(key.Digit!.Value - 1))
-            .AddTo(this);
-    }
+    public IReadOnlyList<TavButton> Buttons => Records;
 
     /// <summary>
     /// Keys 1 to 9 press the first nine sounds as a tap on their card would, scrolling one into view
@@ -77,7 +25,7 @@ public sealed class EngineDynamicButtonsContainerWidget : Component, ButtonsCont
     /// </summary>
     public void PressShortcut(int index)
     {
-        if (!IsActiveAndEnabled || List is not { } list || VerticalScroll is not { } scroll || index < 0 || index >= buttons.Count)
+        if (!IsActiveAndEnabled || List is not { } list || VerticalScroll is not { } scroll || index < 0 || index >= Records.Count)
         {
             return;
         }
@@ -101,6 +49,17 @@ public sealed class EngineDynamicButtonsContainerWidget : Component, ButtonsCont
         pendingFrames = 2;
     }
 
+    protected override IDisposable CreatePresenter() => ButtonsProvider.For(this);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Runtime.Keyboard.Unhandled
+            .Where(key => key.Digit is not null && key.Modifiers == KeyModifiers.None)
+            .Subscribe(key => PressShortcut(key.Digit!.Value - 1))
+            .AddTo(this);
+    }
+
     protected override void Update()
     {
         if (pendingShortcut is { } index && --pendingFrames <= 0)
@@ -122,22 +81,4 @@ public sealed class EngineDynamicButtonsContainerWidget : Component, ButtonsCont
         var target = Raycaster.FindHandler<Button>(Runtime.Input.HitObject(centre));
         return target is not null && target.SceneObject.IsDescendantOf(widget.SceneObject) && Runtime.Focus.IsReachable(target) ? target : null;
     }
-
-    protected override void OnEnable() => OnViewEnable();
-
-    protected override void OnDestroy()
-    {
-        presenter?.Dispose();
-        presenter = null;
-    }
-
-    private void Bind(SceneObject item, int index)
-    {
-        if (index < buttons.Count && item.GetComponent<EngineButtonWidget>() is { } widget)
-        {
-            widget.UpdateScrollObject(buttons[index], index);
-        }
-    }
-
-    private static void Release(SceneObject item, int index) => item.GetComponent<EngineButtonWidget>()?.OnRelease();
 }

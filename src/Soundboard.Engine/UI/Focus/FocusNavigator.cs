@@ -9,7 +9,7 @@ namespace Soundboard.Engine.UI.Focus;
 
 /// <summary>
 /// The keyboard focus over every open scene. What it can rest on is exactly what a tap could reach:
-/// an active, interactable <see cref="IFocusable"/> that the hit test finds on top at its middle (or
+/// an active, interactable <see cref="Focusable"/> that the hit test finds on top at its middle (or
 /// near a corner), so nothing hidden, faded out, blocked or under a popup is ever focused. Arrows move
 /// to the nearest one that way, Tab and Shift+Tab go in reading order, Enter and Space press it, Esc
 /// presses the topmost reachable <see cref="BackButton"/>. The ring shows from the first navigation
@@ -34,32 +34,32 @@ public sealed class FocusNavigator
     private readonly DrawOrder order = new();
     private readonly List<Component> found = [];
     private FocusDirection? pendingMove;
-    private IFocusable? returnTo;
+    private Focusable? returnTo;
     private int pendingFrames;
     private Rect lastRect;
 
     public FocusNavigator(SceneManager scenes) => this.scenes = scenes;
 
     /// <summary>Where the focus rests; it may be out of reach for a while (under a popup) and comes back with it.</summary>
-    public IFocusable? Focused { get; private set; }
+    public Focusable? Focused { get; private set; }
 
     /// <summary>Whether the ring is drawn: the keyboard was used since the last press of the pointer.</summary>
     public bool RingVisible { get; private set; }
 
     /// <summary>What takes typed characters, when a text field is being typed into.</summary>
-    public ITextInputHandler? TypingTarget { get; private set; }
+    public TextInputHandler? TypingTarget { get; private set; }
 
     /// <summary>Everything focus can reach now, in reading order.</summary>
-    public IReadOnlyList<IFocusable> Reachable()
+    public IReadOnlyList<Focusable> Reachable()
     {
-        var all = Collect<IFocusable>();
+        var all = Collect<Focusable>();
         var reachable = all.Where(IsReachable).ToArray();
         var order = FocusGeometry.ReadingOrder(reachable.Select(RectOf).ToArray());
         return order.Select(i => reachable[i]).ToArray();
     }
 
     /// <summary>Whether a tap could reach <paramref name="target"/> now.</summary>
-    public bool IsReachable(IFocusable target)
+    public bool IsReachable(Focusable target)
     {
         if (target is not Component { IsDestroyed: false, IsActiveAndEnabled: true } component
             || !component.SceneObject.ActiveInHierarchy
@@ -80,7 +80,7 @@ public sealed class FocusNavigator
         foreach (var probe in probes)
         {
             var hit = raycaster.Raycast(scenes, probe)?.SceneObject;
-            if (ReferenceEquals(Raycaster.FindHandler<IFocusable>(hit), target))
+            if (ReferenceEquals(Raycaster.FindHandler<Focusable>(hit), target))
             {
                 return true;
             }
@@ -90,7 +90,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Moves the focus to <paramref name="target"/> and shows the ring.</summary>
-    public void Focus(IFocusable? target)
+    public void Focus(Focusable? target)
     {
         Focused = target;
         returnTo = null;
@@ -103,7 +103,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Hands the typed characters to <paramref name="target"/> until typing ends.</summary>
-    public void BeginTyping(ITextInputHandler target)
+    public void BeginTyping(TextInputHandler target)
     {
         if (ReferenceEquals(TypingTarget, target))
         {
@@ -174,7 +174,7 @@ public sealed class FocusNavigator
             EndTyping();
         }
 
-        if (Raycaster.FindHandler<IFocusable>(hit) is { } pressed)
+        if (Raycaster.FindHandler<Focusable>(hit) is { } pressed)
         {
             Focused = pressed;
         }
@@ -233,7 +233,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Draws the ring over everything else.</summary>
-    public void Render(IRenderer renderer)
+    public void Render(Renderer renderer)
     {
         if (!RingVisible || Focused is not Component component || !IsReachable(Focused))
         {
@@ -251,7 +251,7 @@ public sealed class FocusNavigator
         renderer.OutlineRectangle(ring, RingColor, radius, RingThickness);
     }
 
-    private static Rect RectOf(IFocusable focusable) => ((Component)focusable).Transform.WorldRect;
+    private static Rect RectOf(Focusable focusable) => ((Component)focusable).Transform.WorldRect;
 
     private bool Move(FocusDirection direction)
     {
@@ -301,7 +301,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Scrolls a list so that the focused item, cut by the list's edge, shows whole.</summary>
-    private static void BringIntoView(IFocusable target)
+    private static void BringIntoView(Focusable target)
     {
         var node = ((Component)target).SceneObject;
         if (node.GetComponentInParent<ScrollView>() is not { } scroll)
@@ -329,7 +329,7 @@ public sealed class FocusNavigator
         _ => false,
     };
 
-    private static IFocusable Closest(IReadOnlyList<IFocusable> candidates, Vector2 point) =>
+    private static Focusable Closest(IReadOnlyList<Focusable> candidates, Vector2 point) =>
         candidates.MinBy(c => Vector2.DistanceSquared(RectOf(c).Center, point))!;
 
     private bool Step(int delta)
@@ -357,7 +357,7 @@ public sealed class FocusNavigator
         return true;
     }
 
-    private static int IndexOf(IReadOnlyList<IFocusable> list, IFocusable item)
+    private static int IndexOf(IReadOnlyList<Focusable> list, Focusable item)
     {
         for (var i = 0; i < list.Count; i++)
         {

@@ -53,7 +53,7 @@ public sealed class FocusNavigatorTests
         Assert.Equal("B5", NameOf(focus.Focused!));
 
         // A snake over the grid with the arrows meets each button once.
-        focus.Focus((IFocusable)host.Get("Screen/B0").GetComponent<Button>()!);
+        focus.Focus((Focusable)host.Get("Screen/B0").GetComponent<Button>()!);
         var walked = new List<string> { "B0" };
         foreach (var key in new[] { Key.Right, Key.Down, Key.Left, Key.Down, Key.Right })
         {
@@ -210,7 +210,7 @@ public sealed class FocusNavigatorTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static string NameOf(IFocusable focusable) => ((Component)focusable).Name;
+    private static string NameOf(Focusable focusable) => ((Component)focusable).Name;
 
     private static Button AddButton(SceneObject parent, string name, Vector2 at, Vector2 size)
     {
@@ -220,7 +220,7 @@ public sealed class FocusNavigatorTests
         return node.AddComponent<Button>();
     }
 
-    private sealed class OutlineRecorder : IRenderer
+    private sealed class OutlineRecorder : Renderer
     {
         public List<(Rect Rect, Color Color)> Outlines { get; } = [];
 
