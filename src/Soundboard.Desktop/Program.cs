@@ -64,7 +64,7 @@ public static class Program
                 StagingBaseUrl = server?.BaseUrl ?? new AppSettings().StagingBaseUrl,
                 DownloadsFolder = DownloadsFolder.Find(),
             };
-            return RaylibHost.Run(new SoundboardGame(settings), HostOptions(launch) with { Stop = signals.Token });
+            return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token });
         }
         finally
         {

@@ -25,6 +25,23 @@ public sealed class StartupTests
         Assert.True(File.Exists(Path.Combine(sandbox.Cache, SoundboardGame.DataFolderName, StartupJitProfile.FileName)), "the start-up profile is not in the cache it was given");
     }
 
+    // The other kinds of unusable folder are covered headless; this one checks the real process.
+    [SkippableFact]
+    public void ADataFolderThatIsAFile_StillOpensTheSoundsScreen_AndSaysNothingIsKept()
+    {
+        Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
+        using var sandbox = new DesktopSandbox();
+        var file = Path.Combine(sandbox.Root, "data-file");
+        File.WriteAllText(file, "no soy una carpeta");
+
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--verbose", "--frames", "300"], start => start.Environment["SOUNDBOARD_DATA_DIR"] = file);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        Assert.Contains("Context initialization completed", output);
+        Assert.Contains("Message: No se puede guardar", output);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
     [Fact]
     public void WithoutADisplay_TheAppSaysSo_AndExitsWithoutAStackTrace()
     {

@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Diagnostics;
 
 /// <summary>Writes the log to the console, from <paramref name="minimum"/> up; errors go to standard error.</summary>
-public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : LogSink
 {
     public void Write(LogLevel level, string message)
     {

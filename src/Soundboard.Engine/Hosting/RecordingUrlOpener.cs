@@ -4,7 +4,7 @@ using Soundboard.Engine.Platform;
 namespace Soundboard.Engine.Hosting;
 
 /// <summary>Opens nothing; remembers every address it was asked to open, and can be told to fail.</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
+public sealed class RecordingUrlOpener : UrlOpener
 {
     private readonly List<string> opened = [];
     private readonly Subject<string> failures = new();

@@ -11,7 +11,7 @@ namespace Soundboard.App.Tests.Flows;
 public sealed class ShopFlowTests
 {
     private const string FirstCard = "ShopScene:Shop/List/Viewport/Content/Item0";
-    private const string Counter = "ShopScene:Shop/Header/CandiesCounter";
+    private const string Counter = "ShopScene:Shop/Header/CandyCounterSlot/CandiesCounter";
 
     [Fact]
     public void CandiesBuyAReward_WhichStaysBoughtAfterARestart_AndOpensItsLinkWhenTapped()
@@ -99,7 +99,7 @@ public sealed class ShopFlowTests
     {
         host.Tap(FirstCard);
         Assert.True(Card(host).CurrentReward!.Unlocked, "the reward was not bought");
-        host.Advance(EngineShopItemWidget.CLAIM_PAUSE_AFTER_PURCHASE + TimeSpan.FromSeconds(0.1));
+        host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase + TimeSpan.FromSeconds(0.1));
         host.Tap(FirstCard);
     }
 

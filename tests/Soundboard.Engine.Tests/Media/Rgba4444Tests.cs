@@ -8,29 +8,29 @@ public sealed class Rgba4444Tests
     public void AGradient_KeepsItsLevelsOnAverage_InsteadOfBanding()
     {
         // One row per grey level, 8 pixels wide, 8 rows tall each: a vertical gradient of every level.
-        const int width = 8;
+        const int Width = 8;
         var rgba = new List<byte>();
         for (var level = 0; level < 256; level++)
         {
-            for (var pixel = 0; pixel < width * 8; pixel++)
+            for (var pixel = 0; pixel < Width * 8; pixel++)
             {
                 rgba.AddRange([(byte)level, (byte)level, (byte)level, 255]);
             }
         }
 
-        var packed = PngDecoder.ToRgba4444([.. rgba], width);
+        var packed = PngDecoder.ToRgba4444([.. rgba], Width);
 
         var worst = 0.0;
         for (var level = 0; level < 256; level++)
         {
             // A whole dither tile (4 × 4) at a time, as the eye averages it.
             var sum = 0.0;
-            for (var pixel = 0; pixel < width * 4; pixel++)
+            for (var pixel = 0; pixel < Width * 4; pixel++)
             {
-                sum += Red(packed, (level * width * 8) + pixel) * 17;
+                sum += Red(packed, (level * Width * 8) + pixel) * 17;
             }
 
-            worst = Math.Max(worst, Math.Abs((sum / (width * 4)) - level));
+            worst = Math.Max(worst, Math.Abs((sum / (Width * 4)) - level));
         }
 
         // Rounding alone is off by up to half a step (8.5 levels), in bands; dithered, well under 2.

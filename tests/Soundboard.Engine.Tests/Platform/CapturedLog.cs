@@ -37,7 +37,7 @@ internal sealed class CapturedLog : IDisposable
         folder.Dispose();
     }
 
-    private sealed class NoUrlOpener : IUrlOpener
+    private sealed class NoUrlOpener : UrlOpener
     {
         public void Open(string url)
         {

@@ -4,6 +4,7 @@ using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.Advertising.Scenes;
 
@@ -51,11 +52,16 @@ public static class FullscreenAdScene
 
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Leaf, new Vector2(380, 124), 44);
         handler.CloseButton = close;
+        close.SceneObject.AddComponent<BackButton>();
         var prize = Gift(close.SceneObject.Find("Face")!);
 
         var skip = SecondaryButton(card, "SkipButton", "Saltar", new Vector2(170, 52));
         skip.Transform.Place(new Vector2(0.5f, 1), new Vector2(170, 52), new Vector2(0, -24), new Vector2(0.5f, 1));
         handler.SkipButton = skip;
+
+        // Esc presses the topmost way out, so Skip where there is one: a key never earns the reward a
+        // watched ad gives. An interstitial has no Skip, and Esc closes it.
+        skip.SceneObject.AddComponent<BackButton>();
 
         handler.LayOut = rewarded =>
         {

@@ -1,5 +1,3 @@
-using Soundboard.App.Platform.Ads;
-
 namespace Soundboard.App.Navigation.Scenes;
 
 /// <summary>What every main screen leaves to the shell: its header's height and the strip the tab bar and the banner take.</summary>
@@ -14,6 +12,9 @@ public static class ScreenLayout
     /// </summary>
     public const float TopControlsClearance = 14 + MainTabBarScene.InfoButtonSize + 12;
 
+    /// <summary>The strip at the bottom of the window kept for the banner ad.</summary>
+    public const float BannerHeight = 56;
+
     /// <summary>The tab bar and the banner strip below it.</summary>
-    public const float BottomClearance = MainTabBarScene.Height + HouseBannerView.Height;
+    public const float BottomClearance = MainTabBarScene.Height + BannerHeight;
 }
