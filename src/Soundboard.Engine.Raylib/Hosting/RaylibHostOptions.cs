@@ -28,6 +28,9 @@ public sealed record RaylibHostOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The whole log and Raylib's own warnings on the console; otherwise only the app's warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>False keeps the sound card closed and plays through the silent device.</summary>
     public bool EnableAudio { get; init; } = true;
 
@@ -48,11 +51,17 @@ public sealed record RaylibHostOptions
     /// <summary>Ends the run after the first frame it holds for.</summary>
     public Func<EngineRuntime, long, bool>? QuitWhen { get; init; }
 
+    /// <summary>Ends the run as the window's close button does, from any thread (a stop signal, a service manager).</summary>
+    public CancellationToken Stop { get; init; }
+
     /// <summary>Called once the game has configured itself and its first scene is loaded.</summary>
     public Action<EngineRuntime>? OnBooted { get; init; }
 
     /// <summary>Called each frame after the runtime's frame, before drawing; the frame counts from 1.</summary>
     public Action<EngineRuntime, long>? OnFrame { get; init; }
+
+    /// <summary>The connected monitors, asked once the window exists; Raylib's when unset. Tests pretend others.</summary>
+    public Func<IReadOnlyList<MonitorArea>>? Monitors { get; init; }
 
     /// <summary>Reads the mouse each frame; Raylib's mouse when unset. Tools replay recorded input through it.</summary>
     public Func<MouseSnapshot>? Mouse { get; init; }
