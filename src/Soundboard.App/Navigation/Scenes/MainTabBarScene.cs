@@ -43,7 +43,7 @@ public static class MainTabBarScene
 
         // Above the pop-its tab, pointing down at it, until the tab has been pressed once.
         var popits = view.PopitButton.SceneObject;
-        FingerPointers.Add(popits, view.PopitButton.Button!, FingerPointerKeys.PopitsTab, new Vector2(0.5f, 0), new Vector2(34, -46), 165);
+        FingerPointers.Add(popits, view.PopitButton.Button!, FingerPointerKeys.PopitsTab, new Vector2(0.5f, 0), new Vector2(30, -36), 195);
 
         InfoButton(scene);
     }

@@ -36,18 +36,22 @@ public static class FingerPointers
         ArgumentNullException.ThrowIfNull(parent);
         var holder = parent.AddChild(ObjectName);
         holder.Transform.Place(anchor, Size, position, new Vector2(0.5f, 0.5f));
-        holder.Transform.Rotation = rotation;
 
         var content = holder.AddChild("Content");
         content.Transform.Stretch();
+
+        // A picture turns by itself, not its children: the turn goes on the finger, the bob along where it points.
         var finger = Ui.Icon(content, "Finger", "Ui/finger", Size, Palette.Sun);
         finger.Circle = false;
+        finger.Transform.Rotation = rotation;
+        var radians = rotation * MathF.PI / 180;
+        var towards = new Vector2(MathF.Sin(radians), -MathF.Cos(radians)) * BobDistance;
 
-        // Up the finger, towards the button, and back: a tap in the air.
+        // Towards the button and back: a tap in the air.
         content.AddComponent<Animator>().Controller = new AnimatorControllerBuilder()
             .State("Bob", BobSeconds, [
-                AnimatorTracks.Position("Finger", Vector2.Zero, new Vector2(0, -BobDistance), Ease.InOutQuad, 0, 0.5f),
-                AnimatorTracks.Position("Finger", new Vector2(0, -BobDistance), Vector2.Zero, Ease.InOutQuad, 0.5f, 1),
+                AnimatorTracks.Position("Finger", Vector2.Zero, towards, Ease.InOutQuad, 0, 0.5f),
+                AnimatorTracks.Position("Finger", towards, Vector2.Zero, Ease.InOutQuad, 0.5f, 1),
             ], loop: true)
             .Build();
 

@@ -115,7 +115,7 @@ public static class SoundButtonTemplate
 
         animator.Controller = SoundButtonLook.Controller;
         // Shown only on the first sound, until it has been pressed once (the grid decides which item is first).
-        FingerPointers.Add(root, widget.PlayButton, FingerPointerKeys.FirstSound, new Vector2(0.5f, 0), new Vector2(78, 196), -28).SceneObject.SetActive(false);
+        FingerPointers.Add(root, widget.PlayButton, FingerPointerKeys.FirstSound, new Vector2(0.5f, 0), new Vector2(-44, 156), 30).SceneObject.SetActive(false);
         return root;
     }
 
