@@ -53,7 +53,8 @@ public static class ActivateInternetPopupScene
         waiting.Transform.Place(new Vector2(0.5f, 1), new Vector2(420, 70), new Vector2(0, -36), new Vector2(0.5f, 1));
         Ui.Panel(waiting, Palette.Background, 35).RaycastTarget = false;
         var spinner = Ui.Icon(waiting, "Spinner", "Ui/spinner", new Vector2(50, 50), Palette.InkSoft);
-        spinner.Transform.Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(18, 0), new Vector2(0, 0.5f));
+        // Pivot in the middle: the spinner turns about it.
+        spinner.Transform.Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(44, 0), new Vector2(0.5f, 0.5f));
         spinner.SceneObject.AddComponent(new EngineSpinner { Speed = 240 });
         var waitingText = Ui.Label(waiting, "Label", Waiting, 26, Palette.InkSoft, TextAlignment.Center, bold: false);
         waitingText.Transform.Stretch(left: 76, right: 16);
