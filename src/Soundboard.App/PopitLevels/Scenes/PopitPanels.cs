@@ -14,7 +14,7 @@ public static class PopitPanels
     public const string NextLevelHint = "Tu próximo popit";
     public const string PlayText = "¡Jugar!";
     public const string FinishedAllTitle = "¡Ganaste todos los popits!";
-    public const string FinishedAllHint = "Vuelve a jugar el que más te guste";
+    public const string FinishedAllHint = "¡Juega otra vez tus favoritos!";
     public const string SecretEpisodeTitle = "Episodio secreto";
     public const string SecretEpisodeHint = "Gana todos los popits para verlo";
     public const string SecretEpisodeButtonText = "¡Mira el episodio secreto!";
@@ -48,11 +48,11 @@ public static class PopitPanels
         var textWidth = width - textLeft - 20;
         var title = Ui.Label(next, "LevelText", "", 44, Palette.Ink, TextAlignment.Left);
         title.Wrap = false;
-        title.Transform.Place(Vector2.Zero, new Vector2(textWidth, 56), new Vector2(textLeft, 14), Vector2.Zero);
-        var hint = Ui.Label(next, "Hint", NextLevelHint, 26, Palette.InkSoft, TextAlignment.Left, bold: false);
-        hint.Transform.Place(Vector2.Zero, new Vector2(textWidth, 36), new Vector2(textLeft, 68), Vector2.Zero);
-        var play = Ui.TextButton(next, "PlayButton", PlayText, Palette.Leaf, new Vector2(textWidth, 88), 42);
-        play.Transform.Place(new Vector2(0, 1), new Vector2(textWidth, 88), new Vector2(textLeft, -24), new Vector2(0, 1));
+        title.Transform.Place(Vector2.Zero, new Vector2(textWidth, 52), new Vector2(textLeft, 12), Vector2.Zero);
+        var hint = Ui.Label(next, "Hint", NextLevelHint, 24, Palette.InkSoft, TextAlignment.Left, bold: false);
+        hint.Transform.Place(Vector2.Zero, new Vector2(textWidth, 30), new Vector2(textLeft, 62), Vector2.Zero);
+        var play = Ui.TextButton(next, "PlayButton", PlayText, Palette.Leaf, new Vector2(textWidth, 84), 42);
+        play.Transform.Place(new Vector2(0, 1), new Vector2(textWidth, 84), new Vector2(textLeft, -20), new Vector2(0, 1));
 
         var finished = Ui.Node(root, "FinishedAllContainer");
         var leftStar = Ui.Icon(finished, "StarLeft", "Ui/star", new Vector2(80, 80), Palette.Sun);
