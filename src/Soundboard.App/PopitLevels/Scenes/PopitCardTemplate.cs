@@ -32,7 +32,8 @@ public static class PopitCardTemplate
         var body = Ui.Node(root, "Body");
         var ring = body.AddChild("AvailableRing");
         ring.Transform.Stretch(-6, -6, -6, -12);
-        Ui.Panel(ring, Palette.Sun, Corner + 6).RaycastTarget = false;
+        var glow = Ui.Panel(ring, Palette.Sun, Corner + 6);
+        glow.RaycastTarget = false;
         ring.SetActive(false);
         var shade = body.AddChild("Shade");
         shade.Transform.Stretch(0, 6, 0, -6);
@@ -85,6 +86,7 @@ public static class PopitCardTemplate
         widget.PlaceholderText = bigNumber;
         widget.PlaceholderColors = ShapeColors;
         widget.AvailableHighlight = ring;
+        widget.PulseTarget = glow;
         widget.Disposables.Add(PopitProvider.For(widget));
         return root;
     }

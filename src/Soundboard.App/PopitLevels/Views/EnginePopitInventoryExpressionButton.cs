@@ -16,7 +16,7 @@ namespace Soundboard.App.PopitLevels.Views;
 /// </summary>
 public sealed class EnginePopitInventoryExpressionButton : Component, PopitInventoryExpressionButton
 {
-    public const float PulseAmplitude = 0.05f;
+    public const float PulseAmplitude = 0.08f;
     public const float PulsePeriod = 1.4f;
     public const float WobbleDuration = 0.5f;
     public const float WobbleDistance = 10;
@@ -38,8 +38,11 @@ public sealed class EnginePopitInventoryExpressionButton : Component, PopitInven
 
     public PopitExpressionViewModel? CurrentExpression { get; private set; }
 
-    /// <summary>What moves when the card breathes or wobbles (the layout owns the card's own place).</summary>
+    /// <summary>What moves when the card wobbles (the layout owns the card's own place).</summary>
     public RectTransform? Body { get; set; }
+
+    /// <summary>What breathes on the level to play now: graphics only, since a text that changes scale is laid out again every frame.</summary>
+    public Image? PulseTarget { get; set; }
 
     /// <summary>Shown while the card has no picture: the level's number on a square or a round shape.</summary>
     public SceneObject? Placeholder { get; set; }
@@ -88,9 +91,9 @@ public sealed class EnginePopitInventoryExpressionButton : Component, PopitInven
             shape.Material = expression.Locked ? LockedMaterial : ImageMaterial.Normal;
         }
 
-        if (!IsPulsing && Body is { } body)
+        if (!IsPulsing && PulseTarget is { } pulse)
         {
-            body.LocalScale = Vector2.One;
+            pulse.Transform.LocalScale = Vector2.One;
         }
     }
 
@@ -104,20 +107,16 @@ public sealed class EnginePopitInventoryExpressionButton : Component, PopitInven
 
     protected override void Update()
     {
-        if (Body is not { } body)
-        {
-            return;
-        }
-
         var delta = Runtime.Clock.DeltaTime;
-        if (IsPulsing)
+        if (IsPulsing && PulseTarget is { } pulse)
         {
             pulseTime = (pulseTime + delta) % PulsePeriod;
-            var scale = 1 + (PulseAmplitude * (0.5f - (0.5f * MathF.Cos(pulseTime / PulsePeriod * MathF.Tau))));
-            body.LocalScale = new Vector2(scale);
+            var breath = 0.5f - (0.5f * MathF.Cos(pulseTime / PulsePeriod * MathF.Tau));
+            pulse.Transform.LocalScale = new Vector2(1 + (PulseAmplitude * breath));
+            pulse.Color = pulse.Color with { A = 1 - (0.45f * breath) };
         }
 
-        if (wobbleLeft > 0)
+        if (wobbleLeft > 0 && Body is { } body)
         {
             wobbleLeft = MathF.Max(0, wobbleLeft - delta);
             var done = 1 - (wobbleLeft / WobbleDuration);
