@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
@@ -87,6 +88,9 @@ public static class PopitCardTemplate
         widget.PlaceholderColors = ShapeColors;
         widget.AvailableHighlight = ring;
         widget.PulseTarget = glow;
+        var rattle = root.AddComponent<EngineSoundEffect>();
+        rattle.ClipPath = "Sfx/lock";
+        widget.LockedSound = rattle;
         widget.Disposables.Add(PopitProvider.For(widget));
         return root;
     }

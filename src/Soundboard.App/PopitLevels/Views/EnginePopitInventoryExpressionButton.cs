@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
 using Soundboard.App.PopitLevels.Domain;
+using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
@@ -57,6 +59,9 @@ public sealed class EnginePopitInventoryExpressionButton : Component, PopitInven
     /// <summary>The placeholder shapes' colours, taken in turn by level so neighbouring cards differ.</summary>
     public IReadOnlyList<Color> PlaceholderColors { get; set; } = [Color.White];
 
+    /// <summary>The padlock's rattle, played with the wobble.</summary>
+    public EngineSoundEffect? LockedSound { get; set; }
+
     public bool IsPulsing => CurrentExpression is { Available: true };
 
     public bool IsWobbling => wobbleLeft > 0;
@@ -103,7 +108,11 @@ public sealed class EnginePopitInventoryExpressionButton : Component, PopitInven
             .Where(expression => expression is not null)
             .Select(expression => expression!);
 
-    public void ShowLockedFeedback() => wobbleLeft = WobbleDuration;
+    public void ShowLockedFeedback()
+    {
+        wobbleLeft = WobbleDuration;
+        LockedSound?.Play(SoundChannels.SOUNDS);
+    }
 
     protected override void Update()
     {
