@@ -148,6 +148,7 @@ public sealed class PopitsFlowTests
             Assert.Equal(level <= 5, c.CompletedContainer!.ActiveSelf);
             Assert.Equal(level > 6, c.LockedContainer!.ActiveSelf);
             Assert.Equal(level == 6, c.IsPulsing);
+            Assert.Equal(level > 6 ? Engine.UI.ImageMaterial.Locked : Engine.UI.ImageMaterial.Normal, c.Image!.Material);
         });
         Assert.Equal("¡Nivel 6!", host.ReadText(NextLevel + "/NextLevelContainer/LevelText"));
         Assert.Equal("5 / 30", host.ReadText(SecretEpisode + "/LockedContainer/Progress"));
