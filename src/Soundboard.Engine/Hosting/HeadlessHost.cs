@@ -72,6 +72,9 @@ public sealed class HeadlessHost : IDisposable
             WaitForYoungWork();
 
             Runtime.RunFrame(FrameStep);
+
+            // What a frame saved is on disk before the test looks at the file.
+            (Runtime.Preferences as JsonFilePreferences)?.WaitForWrites(IoBudget);
             Renderer.Reset();
             Runtime.Render(Renderer);
             ThrowIfFailed();
