@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soundboard.App.Core.EngineExtensions;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.Engine.Scenes;
@@ -14,8 +15,14 @@ public sealed class EngineExpressionsInventoryContainer : Component, Expressions
     /// <summary>Builds one card; it must carry an <see cref="EnginePopitInventoryExpressionButton"/>.</summary>
     public Template? ButtonTemplate { get; set; }
 
-    /// <summary>The parent of the cards; a layout group on it places them.</summary>
+    /// <summary>The parent of the cards, top-left pivoted; its height follows the rows.</summary>
     public RectTransform? ButtonsContent { get; set; }
+
+    public int Columns { get; set; } = 4;
+
+    public Vector2 CellSize { get; set; } = new(112, 112);
+
+    public Vector2 Spacing { get; set; }
 
     public IReadOnlyCollection<EnginePopitInventoryExpressionButton> Buttons => buttonsByLevel.Values;
 
@@ -29,14 +36,21 @@ public sealed class EngineExpressionsInventoryContainer : Component, Expressions
 
         content.DestroyChildrens();
         buttonsByLevel.Clear();
-        foreach (var expression in expressions)
+        var columns = Math.Max(1, Columns);
+        var pitch = CellSize + Spacing;
+        for (var i = 0; i < expressions.Count; i++)
         {
-            if (SceneObject.Instantiate(template, content.SceneObject).GetComponent<EnginePopitInventoryExpressionButton>() is { } button)
+            var card = SceneObject.Instantiate(template, content.SceneObject);
+            card.Transform.Place(Vector2.Zero, CellSize, new Vector2((i % columns * pitch.X) + (CellSize.X / 2), (i / columns * pitch.Y) + (CellSize.Y / 2)), new Vector2(0.5f, 0.5f));
+            if (card.GetComponent<EnginePopitInventoryExpressionButton>() is { } button)
             {
-                button.Show(expression);
-                buttonsByLevel[expression.LevelId] = button;
+                button.Show(expressions[i]);
+                buttonsByLevel[expressions[i].LevelId] = button;
             }
         }
+
+        var rows = (expressions.Count + columns - 1) / columns;
+        content.SizeDelta = content.SizeDelta with { Y = rows == 0 ? 0 : (rows * pitch.Y) - Spacing.Y };
     }
 
     public void ShowExpression(PopitExpressionViewModel expression)
