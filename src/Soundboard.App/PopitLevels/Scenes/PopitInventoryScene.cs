@@ -62,13 +62,16 @@ public static class PopitInventoryScene
 
         var grid = content.AddChild("Grid");
         grid.Transform.Place(Vector2.Zero, new Vector2(ColumnWidth, PopitCardTemplate.Size));
-        var container = grid.AddComponent<EngineExpressionsInventoryContainer>();
-        container.ButtonTemplate = PopitCardTemplate.Build;
-        container.ButtonsContent = grid.Transform;
-        container.Columns = Columns;
-        container.CellSize = new Vector2(PopitCardTemplate.Size, PopitCardTemplate.Size);
-        container.Spacing = new Vector2(CardSpacing, CardSpacing);
-        container.Disposables.Add(PopitProvider.For(container));
+        grid.AddComponent<EngineExpressionsInventoryContainer>().Bind(
+            new ExpressionsInventoryContainerParts
+            {
+                ButtonTemplate = PopitCardTemplate.Build,
+                ButtonsContent = grid.Transform,
+                Columns = Columns,
+                CellSize = new Vector2(PopitCardTemplate.Size, PopitCardTemplate.Size),
+                Spacing = new Vector2(CardSpacing, CardSpacing),
+            },
+            PopitProvider.For);
 
         BuildHeader(root);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.App.Core.EngineExtensions;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.Engine.Scenes;
 
@@ -9,39 +10,36 @@ namespace Soundboard.App.PopitLevels.Views;
 public sealed class EngineExpressionsInventoryContainer : Component, ExpressionsInventoryContainer
 {
     private readonly Dictionary<int, EnginePopitInventoryExpressionButton> buttonsByLevel = [];
+    private ExpressionsInventoryContainerParts? parts;
+    private Func<ExpressionsInventoryContainer, ExpressionsInventoryContainerPresenter>? presenterFactory;
+    private ExpressionsInventoryContainerPresenter? presenter;
 
     public event Action OnRequestDraw = () => { };
 
-    /// <summary>Builds one card; it must carry an <see cref="EnginePopitInventoryExpressionButton"/>.</summary>
-    public Template? ButtonTemplate { get; set; }
+    private ExpressionsInventoryContainerParts Parts => this.Bound(parts);
 
-    /// <summary>The parent of the cards, top-left pivoted; its height follows the rows.</summary>
-    public RectTransform? ButtonsContent { get; set; }
-
-    public int Columns { get; set; } = 4;
-
-    public Vector2 CellSize { get; set; } = new(112, 112);
-
-    public Vector2 Spacing { get; set; }
-
-    public IReadOnlyCollection<EnginePopitInventoryExpressionButton> Buttons => buttonsByLevel.Values;
+    /// <summary>The scene builder's one call: the grid's parts and how it gets its presenter.</summary>
+    public void Bind(ExpressionsInventoryContainerParts parts, Func<ExpressionsInventoryContainer, ExpressionsInventoryContainerPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.parts = parts;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void Show(IReadOnlyList<PopitExpressionViewModel> expressions)
     {
         ArgumentNullException.ThrowIfNull(expressions);
-        if (ButtonsContent is not { } content || ButtonTemplate is not { } template)
-        {
-            return;
-        }
-
-        content.DestroyChildrens();
+        var parts = Parts;
+        parts.ButtonsContent.DestroyChildrens();
         buttonsByLevel.Clear();
-        var columns = Math.Max(1, Columns);
-        var pitch = CellSize + Spacing;
+        var columns = Math.Max(1, parts.Columns);
+        var pitch = parts.CellSize + parts.Spacing;
         for (var i = 0; i < expressions.Count; i++)
         {
-            var card = SceneObject.Instantiate(template, content.SceneObject);
-            card.Transform.Place(Vector2.Zero, CellSize, new Vector2((i % columns * pitch.X) + (CellSize.X / 2), (i / columns * pitch.Y) + (CellSize.Y / 2)), new Vector2(0.5f, 0.5f));
+            var card = SceneObject.Instantiate(parts.ButtonTemplate, parts.ButtonsContent.SceneObject);
+            var center = new Vector2(i % columns * pitch.X, i / columns * pitch.Y) + (parts.CellSize / 2);
+            card.Transform.Place(Vector2.Zero, parts.CellSize, center, new Vector2(0.5f, 0.5f));
             if (card.GetComponent<EnginePopitInventoryExpressionButton>() is { } button)
             {
                 button.Show(expressions[i]);
@@ -50,7 +48,7 @@ public sealed class EngineExpressionsInventoryContainer : Component, Expressions
         }
 
         var rows = (expressions.Count + columns - 1) / columns;
-        content.SizeDelta = content.SizeDelta with { Y = rows == 0 ? 0 : (rows * pitch.Y) - Spacing.Y };
+        parts.ButtonsContent.SizeDelta = parts.ButtonsContent.SizeDelta with { Y = rows == 0 ? 0 : (rows * pitch.Y) - parts.Spacing.Y };
     }
 
     public void ShowExpression(PopitExpressionViewModel expression)
@@ -62,5 +60,9 @@ public sealed class EngineExpressionsInventoryContainer : Component, Expressions
         }
     }
 
+    protected override void Awake() => presenter = this.Bound(presenterFactory)(this);
+
     protected override void OnEnable() => OnRequestDraw();
+
+    protected override void OnDestroy() => presenter?.Dispose();
 }
