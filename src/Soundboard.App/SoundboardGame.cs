@@ -11,7 +11,7 @@ using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
-using Soundboard.App.UserEnergy.Views;
+using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
@@ -53,6 +53,6 @@ public sealed class SoundboardGame : IGame
         scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
         scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
         scenes.Register("SoundsTutorialScene", s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."));
-        scenes.Register("NoMoreEnergyPopup", s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."));
+        scenes.Register(NoMoreEnergyPopupScene.Name, NoMoreEnergyPopupScene.Build);
     }
 }
