@@ -21,7 +21,7 @@ public sealed class DesktopNotificationScheduler : IPlatformNotificationSchedule
     {
         Indented = true,
 
-        // Spanish texts and emoji stay readable; quotes and control characters are still escaped.
+        // Spanish letters stay readable; quotes, control characters and emoji are escaped.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
