@@ -133,9 +133,38 @@ public sealed class EnergyFlowTests
 
         host.Runtime.Application.RaiseFocus(true);
         Assert.False(File.Exists(file));
+
+        // The opening counts as coming back too.
         Assert.Equal(
-            [LocalNotificationsController.SchedulingLog, LocalNotificationsController.SchedulingLog, LocalNotificationsController.UnschedulingLog],
+            [LocalNotificationsController.UnschedulingLog, LocalNotificationsController.SchedulingLog, LocalNotificationsController.SchedulingLog, LocalNotificationsController.UnschedulingLog],
             host.LogLines.Lines.Where(line => line.EndsWith(" notifications.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheRemindersOfAClosedApp_AreRemovedWhenItOpensAgain()
+    {
+        var data = Directory.CreateTempSubdirectory("soundboard-flow-").FullName;
+        try
+        {
+            var file = Path.Combine(data, DesktopNotificationScheduler.FileName);
+            using (var first = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock()))
+            {
+                WaitForScreen(first.Host);
+                UserEnergyProvider.ProvideUserEnergyService().Decrement(1);
+                first.Host.Runtime.Application.RaiseQuit();
+                Assert.Single(DesktopNotificationSchedulerTests.Read(file));
+            }
+
+            using var second = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock());
+            WaitForScreen(second.Host);
+
+            Assert.False(File.Exists(file));
+            Assert.Equal(2, Energy().Amount);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]

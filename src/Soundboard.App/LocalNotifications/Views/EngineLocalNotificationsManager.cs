@@ -29,5 +29,15 @@ public sealed class EngineLocalNotificationsManager : Component, LocalNotificati
         application.OnQuit.Subscribe(quit.OnNext).AddTo(this);
     }
 
+    // A phone tells an app it has the focus when it opens, which cancels what the last visit left
+    // scheduled; a desktop window simply starts focused, so the opening says it here.
+    protected override void Start()
+    {
+        if (Runtime.Application.HasFocus)
+        {
+            focus.OnNext(true);
+        }
+    }
+
     protected override void OnDestroy() => controller?.Dispose();
 }
