@@ -61,7 +61,7 @@ public sealed class ApplicationContext : Component
         }
 
         var notificationsModule = LocalNotificationsModule.Initialize();
-        SceneObject.AddComponent<EngineLocalNotificationsManager>();
+        SceneObject.AddComponent(new EngineLocalNotificationsManager(Runtime.Application, LocalNotificationsProvider.For));
         var monetizationModule = MonetizationIntegrationModule.Initialize();
         ButtonsIntegrationModule.Init(monetizationModule);
         PopitsIntegrationModule.Init(monetizationModule, notificationsModule);

@@ -2,6 +2,7 @@ using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Soundboard.App.LocalNotifications.Presentation;
+using Soundboard.Engine.Platform;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.LocalNotifications.Views;
@@ -12,7 +13,17 @@ public sealed class EngineLocalNotificationsManager : Component, LocalNotificati
     private readonly Subject<Unit> quit = new();
     private readonly Subject<bool> pause = new();
     private readonly Subject<bool> focus = new();
+    private readonly ApplicationEvents application;
+    private readonly Func<LocalNotificationsManagerNotifier, LocalNotificationsController> controllerFactory;
     private LocalNotificationsController? controller;
+
+    /// <param name="application">The app's focus, pause and quit, as the host raises them.</param>
+    /// <param name="controllerFactory">Builds the controller bound to this manager when it wakes.</param>
+    public EngineLocalNotificationsManager(ApplicationEvents application, Func<LocalNotificationsManagerNotifier, LocalNotificationsController> controllerFactory)
+    {
+        this.application = application;
+        this.controllerFactory = controllerFactory;
+    }
 
     public IObservable<Unit> ApplicationQuit => quit.AsObservable();
 
@@ -22,8 +33,7 @@ public sealed class EngineLocalNotificationsManager : Component, LocalNotificati
 
     protected override void Awake()
     {
-        controller = LocalNotificationsProvider.For(this);
-        var application = Runtime.Application;
+        controller = controllerFactory(this);
         application.OnFocus.Subscribe(focus.OnNext).AddTo(this);
         application.OnPause.Subscribe(pause.OnNext).AddTo(this);
         application.OnQuit.Subscribe(quit.OnNext).AddTo(this);
@@ -33,7 +43,7 @@ public sealed class EngineLocalNotificationsManager : Component, LocalNotificati
     // scheduled; a desktop window simply starts focused, so the opening says it here.
     protected override void Start()
     {
-        if (Runtime.Application.HasFocus)
+        if (application.HasFocus)
         {
             focus.OnNext(true);
         }

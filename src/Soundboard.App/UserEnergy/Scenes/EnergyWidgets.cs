@@ -54,11 +54,7 @@ public static class EnergyWidgets
         time.Wrap = false;
         time.ShadowColor = new Color(0, 0, 0, 0.18f);
 
-        widget.AmountText = amount;
-        widget.FillTimeText = time;
-        widget.FillTimeTag = tagFace;
-        widget.FullColor = Palette.Leaf;
-        widget.ChargingColor = Palette.Sky;
+        widget.Bind(amount, time, tagFace, Palette.Leaf, Palette.Sky, UserEnergyProvider.For);
         return root;
     }
 }

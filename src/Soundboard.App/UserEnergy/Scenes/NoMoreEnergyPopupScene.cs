@@ -27,7 +27,6 @@ public static class NoMoreEnergyPopupScene
         var card = root.AddChild("Card");
         card.Transform.Place(new Vector2(0.5f, 0.47f), CardSize);
         Ui.Panel(card, Palette.Card, 36);
-        view.Card = card;
 
         var glow = card.AddChild("Glow");
         glow.Transform.Place(new Vector2(0.5f, 0), new Vector2(170, 170), new Vector2(0, 28), new Vector2(0.5f, 0));
@@ -44,10 +43,9 @@ public static class NoMoreEnergyPopupScene
 
         var slot = card.AddChild("EnergySlot");
         slot.Transform.Place(new Vector2(0.5f, 0), EnergyWidgets.WidgetSize, new Vector2(0, 380), new Vector2(0.5f, 0));
-        view.EnergyWidget = EnergyWidgets.AddWidget(slot, new Vector2(0.5f, 0.5f));
+        var widget = EnergyWidgets.AddWidget(slot, new Vector2(0.5f, 0.5f));
 
-        view.PurchaseWithVideoButton = VideoButton(card);
-        view.CloseButton = CloseButton(card);
+        view.Bind(card, CloseButton(card), VideoButton(card), widget, UserEnergyProvider.For);
     }
 
     /// <summary>A big green button with the play sign children know from videos.</summary>

@@ -17,34 +17,47 @@ public sealed class EngineEnergyWidget : Component, EnergyWidget
 
     private readonly Subject<Unit> countdownEnded = new();
     private readonly SerialDisposable disposer = new();
+    private Func<EnergyWidget, EnergyWidgetPresenter>? presenterFactory;
     private EnergyWidgetPresenter? presenter;
-
-    public Text? AmountText { get; set; }
-
-    public Text? FillTimeText { get; set; }
-
-    /// <summary>The tag behind <see cref="FillTimeText"/>: <see cref="FullColor"/> when full, <see cref="ChargingColor"/> while counting.</summary>
-    public Image? FillTimeTag { get; set; }
-
-    public Color FullColor { get; set; } = Color.White;
-
-    public Color ChargingColor { get; set; } = Color.White;
+    private Text? amountText;
+    private Text? fillTimeText;
+    private Image? fillTimeTag;
+    private Color fullColor;
+    private Color chargingColor;
 
     public IObservable<Unit> OnCountdownEnded => countdownEnded.AsObservable();
+
+    /// <summary>
+    /// The scene builder's one call: the two texts, the tag behind the time (<paramref name="fullColor"/>
+    /// when full, <paramref name="chargingColor"/> while counting) and how the widget gets its presenter.
+    /// </summary>
+    public void Bind(Text amountText, Text fillTimeText, Image fillTimeTag, Color fullColor, Color chargingColor, Func<EnergyWidget, EnergyWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(amountText);
+        ArgumentNullException.ThrowIfNull(fillTimeText);
+        ArgumentNullException.ThrowIfNull(fillTimeTag);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.amountText = amountText;
+        this.fillTimeText = fillTimeText;
+        this.fillTimeTag = fillTimeTag;
+        this.fullColor = fullColor;
+        this.chargingColor = chargingColor;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void Show(int amount, bool isFull, long chargeTimeInSeconds)
     {
         disposer.Disposable = null;
-        SetText(AmountText, amount.ToString(CultureInfo.InvariantCulture));
-        SetText(FillTimeText, FullText);
-        SetTagColor(isFull ? FullColor : ChargingColor);
+        Bound(amountText).Value = amount.ToString(CultureInfo.InvariantCulture);
+        Bound(fillTimeText).Value = FullText;
+        Bound(fillTimeTag).Color = isFull ? fullColor : chargingColor;
         if (!isFull)
         {
             ShowCountDown(chargeTimeInSeconds);
         }
     }
 
-    protected override void Awake() => presenter = UserEnergyProvider.For(this);
+    protected override void Awake() => presenter = Bound(presenterFactory)(this);
 
     protected override void OnDestroy()
     {
@@ -54,22 +67,10 @@ public sealed class EngineEnergyWidget : Component, EnergyWidget
 
     private void ShowCountDown(long seconds) =>
         disposer.Disposable = EnergyCountdown.From(seconds, Runtime.Scheduler).Subscribe(
-            shown => SetText(FillTimeText, EnergyCountdown.DisplayRemainingTime(shown)),
+            shown => Bound(fillTimeText).Value = EnergyCountdown.DisplayRemainingTime(shown),
             () => countdownEnded.OnNext(Unit.Default));
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
-
-    private void SetTagColor(Color color)
-    {
-        if (FillTimeTag is { } tag)
-        {
-            tag.Color = color;
-        }
-    }
+    private T Bound<T>(T? part)
+        where T : class =>
+        part ?? throw new InvalidOperationException($"{nameof(EngineEnergyWidget)} on '{SceneObject.Path}' is not bound: its scene builder calls {nameof(Bind)}.");
 }

@@ -18,20 +18,21 @@ public sealed class EngineNoMoreEnergyPopupView : SceneNavigationHandler<EngineN
     private readonly Subject<Unit> close = new();
     private readonly Subject<Unit> purchaseWithVideo = new();
     private readonly Subject<Unit> countdownEnded = new();
+    private Func<NoMoreEnergyPopupView, NoMoreEnergyPopupViewPresenter>? presenterFactory;
     private NoMoreEnergyPopupViewPresenter? presenter;
     private bool answered;
 
     /// <summary>Receives the answer: true when a video filled the energy.</summary>
     public IObserver<bool>? FinishedObserver { get; set; }
 
-    public Button? CloseButton { get; set; }
+    public Button? CloseButton { get; private set; }
 
-    public Button? PurchaseWithVideoButton { get; set; }
+    public Button? PurchaseWithVideoButton { get; private set; }
 
-    public EngineEnergyWidget? EnergyWidget { get; set; }
+    public EngineEnergyWidget? EnergyWidget { get; private set; }
 
     /// <summary>Pops in when the popup opens.</summary>
-    public SceneObject? Card { get; set; }
+    public SceneObject? Card { get; private set; }
 
     public IObservable<Unit> OnClose => close.AsObservable();
 
@@ -42,6 +43,26 @@ public sealed class EngineNoMoreEnergyPopupView : SceneNavigationHandler<EngineN
     public bool IsAnswered => answered;
 
     public override EngineNoMoreEnergyPopupView GetView() => this;
+
+    /// <summary>The scene builder's one call: the card, its two buttons, the energy widget inside it, and how the popup gets its presenter.</summary>
+    public void Bind(
+        SceneObject card,
+        Button closeButton,
+        Button purchaseWithVideoButton,
+        EngineEnergyWidget energyWidget,
+        Func<NoMoreEnergyPopupView, NoMoreEnergyPopupViewPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(closeButton);
+        ArgumentNullException.ThrowIfNull(purchaseWithVideoButton);
+        ArgumentNullException.ThrowIfNull(energyWidget);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        Card = card;
+        CloseButton = closeButton;
+        PurchaseWithVideoButton = purchaseWithVideoButton;
+        EnergyWidget = energyWidget;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void CloseWithResult(bool result)
     {
@@ -58,10 +79,15 @@ public sealed class EngineNoMoreEnergyPopupView : SceneNavigationHandler<EngineN
 
     protected override void Awake()
     {
-        CloseButton?.OnClick.Subscribe(close.OnNext).AddTo(this);
-        PurchaseWithVideoButton?.OnClick.Subscribe(purchaseWithVideo.OnNext).AddTo(this);
-        EnergyWidget?.OnCountdownEnded.Subscribe(countdownEnded.OnNext).AddTo(this);
-        presenter = UserEnergyProvider.For(this);
+        if (presenterFactory is null || CloseButton is null || PurchaseWithVideoButton is null || EnergyWidget is null)
+        {
+            throw new InvalidOperationException($"{nameof(EngineNoMoreEnergyPopupView)} on '{SceneObject.Path}' is not bound: its scene builder calls {nameof(Bind)}.");
+        }
+
+        CloseButton.OnClick.Subscribe(close.OnNext).AddTo(this);
+        PurchaseWithVideoButton.OnClick.Subscribe(purchaseWithVideo.OnNext).AddTo(this);
+        EnergyWidget.OnCountdownEnded.Subscribe(countdownEnded.OnNext).AddTo(this);
+        presenter = presenterFactory(this);
     }
 
     protected override void Start()
