@@ -1,5 +1,6 @@
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
@@ -27,7 +28,7 @@ internal sealed class AppHost : IDisposable
             Host.Runtime.Scope.Set("shared.clock", clock(Host.Runtime));
         }
 
-        Host.Boot(new SoundboardGame(settings));
+        Host.Boot(new SoundboardGame(settings, DesktopPlatform.Services));
     }
 
     public HeadlessHost Host { get; }

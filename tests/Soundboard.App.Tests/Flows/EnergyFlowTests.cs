@@ -1,6 +1,6 @@
 using Soundboard.App.Core;
 using Soundboard.App.LocalNotifications.Presentation;
-using Soundboard.App.Platform.Notifications;
+using Soundboard.Desktop.Platform.Notifications;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
 using Soundboard.App.Tests.Core;

@@ -13,11 +13,11 @@ namespace Soundboard.App.UserEnergy.Domain;
 /// </summary>
 public sealed class UserEnergyService
 {
-    public const int MAX_AMOUNT = 3;
-    public const long CHARGE_TIME = 1800;
+    public const int MaxAmount = 3;
+    public const long ChargeTime = 1800;
 
     /// <summary>Full energy: nothing is being charged.</summary>
-    public static readonly UserEnergy MaxedOutEnergy = new(MAX_AMOUNT, MAX_AMOUNT, CHARGE_TIME, DateTime.MinValue);
+    public static readonly UserEnergy MaxedOutEnergy = new(MaxAmount, MaxAmount, ChargeTime, DateTime.MinValue);
 
     private readonly UserEnergyRepository repository;
     private readonly Clock clock;
@@ -93,10 +93,10 @@ public sealed class UserEnergyService
     /// in the middle of a tap. An amount above the capacity is what an uncapped increment writes: it reads as full.
     /// </summary>
     private static bool IsWithinSaneRanges(UserEnergy record, DateTime now) =>
-        record.MaxAmount == MAX_AMOUNT
-        && record.ChargeTimeInSeconds == CHARGE_TIME
+        record.MaxAmount == MaxAmount
+        && record.ChargeTimeInSeconds == ChargeTime
         && record.Amount >= 0
-        && record.LastChargeDate <= now.AddSeconds(CHARGE_TIME);
+        && record.LastChargeDate <= now.AddSeconds(ChargeTime);
 
     /// <summary>A charge date in the future means the device clock went back: count one unit as due now.</summary>
     private static UserEnergy AdjustLastChargeTimeIfIsOffsetted(UserEnergy record, DateTime now) =>
@@ -111,7 +111,7 @@ public sealed class UserEnergyService
         // Never below 0: a charge date a fraction of a second ahead (the clock stepped back a little) costs no unit.
         var credited = Math.Max(0, (int)Math.Floor(elapsed / record.ChargeTimeInSeconds));
         var amount = (long)record.Amount + credited;
-        if (amount >= MAX_AMOUNT)
+        if (amount >= MaxAmount)
         {
             return MaxedOutEnergy;
         }

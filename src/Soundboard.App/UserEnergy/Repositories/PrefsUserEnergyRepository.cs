@@ -11,7 +11,7 @@ namespace Soundboard.App.UserEnergy.Repositories;
 /// </summary>
 public sealed class PrefsUserEnergyRepository : UserEnergyRepository
 {
-    public const string KEY = "UserEnergy";
+    public const string Key = "UserEnergy";
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -20,19 +20,19 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
         Converters = { new EnergyDateTimeConverter() },
     };
 
-    private readonly IPreferences preferences;
+    private readonly PreferencesStore preferences;
     private string? reportedDamage;
 
-    public PrefsUserEnergyRepository(IPreferences preferences) => this.preferences = preferences;
+    public PrefsUserEnergyRepository(PreferencesStore preferences) => this.preferences = preferences;
 
     public Maybe<Domain.UserEnergy> Get()
     {
-        if (!preferences.HasKey(KEY))
+        if (!preferences.HasKey(Key))
         {
             return Maybe<Domain.UserEnergy>.Nothing();
         }
 
-        var text = preferences.GetString(KEY);
+        var text = preferences.GetString(Key);
         try
         {
             if (JsonSerializer.Deserialize<UserEnergyDTO>(text, Options) is { } dto)
@@ -47,7 +47,7 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
         if (reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Unreadable \"{KEY}\" taken as full energy; the next spent unit writes over it: {Quote(text)}");
+            Log.Error($"Unreadable \"{Key}\" taken as full energy; the next spent unit writes over it: {Quote(text)}");
         }
 
         return Maybe<Domain.UserEnergy>.Nothing();
@@ -62,7 +62,7 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
             ChargeTimeInSeconds = energy.ChargeTimeInSeconds,
             MaxAmount = energy.MaxAmount,
         };
-        preferences.SetString(KEY, JsonSerializer.Serialize(dto, Options));
+        preferences.SetString(Key, JsonSerializer.Serialize(dto, Options));
         preferences.Save();
     }
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Soundboard.App.LocalNotifications.Domain;
-using Soundboard.App.Platform.Notifications;
+using Soundboard.Desktop.Platform.Notifications;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
 using Soundboard.App.Tests.Core;
 using Soundboard.Engine.Platform;

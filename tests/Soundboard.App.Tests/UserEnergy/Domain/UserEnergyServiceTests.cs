@@ -175,7 +175,7 @@ public class UserEnergyServiceTests
     public void DamagedRecord_ReadsAsFull_IsLoggedOnce_AndTheNextSpentUnitWritesOverIt(string damaged)
     {
         using var energy = new EnergyFixture();
-        energy.Preferences.SetString(PrefsUserEnergyRepository.KEY, damaged);
+        energy.Preferences.SetString(PrefsUserEnergyRepository.Key, damaged);
 
         Assert.Equal(UserEnergyService.MaxedOutEnergy, energy.Service.GetCurrentEnergy());
         Assert.Equal(UserEnergyService.MaxedOutEnergy, energy.Service.GetCurrentEnergy());

@@ -32,7 +32,7 @@ internal sealed class EnergyFixture : IDisposable
 
     public int ErrorCount => Log.Entries.Count(e => e.Level == LogLevel.Error);
 
-    public string? Stored => Preferences.HasKey(PrefsUserEnergyRepository.KEY) ? Preferences.GetString(PrefsUserEnergyRepository.KEY) : null;
+    public string? Stored => Preferences.HasKey(PrefsUserEnergyRepository.Key) ? Preferences.GetString(PrefsUserEnergyRepository.Key) : null;
 
     /// <summary>Stores a record whose last charge lies <paramref name="secondsAgo"/> before now.</summary>
     public void Store(int amount, double secondsAgo) =>
