@@ -28,6 +28,7 @@ public sealed class DesktopNotificationScheduler : IPlatformNotificationSchedule
     private readonly PlatformInfo platform;
     private readonly Clock clock;
     private readonly List<(LocalNotification Notification, DateTime DueTime)> pending = [];
+    private bool reportedFailure;
 
     public DesktopNotificationScheduler(DataFolder data, PlatformInfo platform, Clock clock)
     {
@@ -45,11 +46,14 @@ public sealed class DesktopNotificationScheduler : IPlatformNotificationSchedule
         pending.Clear();
         try
         {
-            File.Delete(FilePath);
+            if (File.Exists(FilePath))
+            {
+                File.Delete(FilePath);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(exception, "Removing the pending reminders");
+            ReportFailure(exception);
         }
     }
 
@@ -85,7 +89,17 @@ public sealed class DesktopNotificationScheduler : IPlatformNotificationSchedule
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(exception, "Writing the pending reminders");
+            ReportFailure(exception);
+        }
+    }
+
+    // A data folder that cannot be written fails at every coming and going: it is said once.
+    private void ReportFailure(Exception exception)
+    {
+        if (!reportedFailure)
+        {
+            reportedFailure = true;
+            Log.Warning("The pending reminders are not kept: " + exception.Message);
         }
     }
 }

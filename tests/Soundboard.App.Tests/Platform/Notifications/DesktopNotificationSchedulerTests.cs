@@ -41,6 +41,24 @@ public class DesktopNotificationSchedulerTests
         Assert.Empty(Directory.GetFiles(run.DataPath));
     }
 
+    [Fact]
+    public void ADataFolderThatCannotBeWritten_IsSaidOnce_AndStopsNothing()
+    {
+        using var run = TestRun.Start();
+        var folder = Path.Combine(run.DataPath, "folder");
+        var scheduler = new DesktopNotificationScheduler(new DataFolder(folder), run.Platform, new ManualClock());
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "no soy una carpeta");
+
+        for (var leaving = 0; leaving < 3; leaving++)
+        {
+            scheduler.CancelAll();
+            scheduler.ScheduleNotification(new SimpleNotification("a", "b", 1));
+        }
+
+        Assert.Single(run.Log.Lines, line => line.StartsWith("The pending reminders are not kept: ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(RuntimePlatform.LinuxDesktop, true)]
     [InlineData(RuntimePlatform.WindowsDesktop, true)]
