@@ -4,6 +4,7 @@ using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop;
@@ -47,6 +48,16 @@ public static class DesktopScenarios
             // No energy left, and a match's first tap.
             App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Decrement(3);
             App.PopitMatch.PopitModule.UserEnergyGateway?.TryToConsumeEnergy().Subscribe();
+        },
+        ["info"] = () =>
+            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+        ["keyboard-focus"] = () =>
+        {
+            // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
+            var keyboard = EngineRuntime.Current.Keyboard;
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
         },
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };

@@ -17,4 +17,6 @@ public sealed record EngineRuntimeOptions(
     public GraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
 
     public AudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
 }
