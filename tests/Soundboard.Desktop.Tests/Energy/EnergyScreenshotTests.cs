@@ -16,11 +16,11 @@ public sealed class EnergyScreenshotTests
     public void TheEnergyWidgetAndThePopup_AreOnScreen(string scenario, double x, double y, byte r, byte g, byte b)
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        using var sandbox = new DesktopSandbox();
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, scenario + ".png");
 
-        var (exitCode, output, errors) = DesktopApp.Run(data, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "4", "--frames", "320"]);
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "4", "--frames", "320"]);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         Assert.Contains($"Scenario '{scenario}'", output);
