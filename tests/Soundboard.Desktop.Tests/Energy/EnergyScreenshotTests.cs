@@ -20,7 +20,7 @@ public sealed class EnergyScreenshotTests
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, scenario + ".png");
 
-        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "4", "--frames", "320"]);
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--verbose", "--scenario", scenario, "--screenshot", shot, "--screenshot-after", "4", "--frames", "320"]);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         Assert.Contains($"Scenario '{scenario}'", output);
