@@ -9,6 +9,7 @@ using Soundboard.App.UserEnergy;
 using Soundboard.App.UserEnergy.Domain;
 using Soundboard.App.UserEnergy.Views;
 using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Input;
 using static Soundboard.App.Tests.Flows.SoundboardScreen;
 
 namespace Soundboard.App.Tests.Flows;
@@ -64,8 +65,10 @@ public sealed class EnergyFlowTests
         Assert.Equal(3, Energy().Amount);
     }
 
-    [Fact]
-    public void ClosingThePopup_AnswersNo_AndSpendsNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingThePopup_WithTheCrossOrEsc_AnswersNo_AndSpendsNothing(bool withEsc)
     {
         using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
         var host = app.Host;
@@ -74,7 +77,17 @@ public sealed class EnergyFlowTests
 
         var answer = StartFirstTap();
         Assert.True(host.StepUntil(() => host.Find(CloseButton) is { ActiveInHierarchy: true }));
-        TapWhenReachable(host, host.Get(CloseButton));
+        if (withEsc)
+        {
+            // Once nothing covers the cross: Esc presses the back button a tap could reach.
+            var close = host.Get(CloseButton);
+            Assert.True(host.StepUntil(() => host.HitAt(close) is { } hit && (hit == close || hit.IsDescendantOf(close))));
+            host.PressKey(Key.Escape);
+        }
+        else
+        {
+            TapWhenReachable(host, host.Get(CloseButton));
+        }
 
         Assert.True(host.StepUntil(() => host.Find(Popup) is null), "The popup did not close.");
         Assert.Equal([false], answer);

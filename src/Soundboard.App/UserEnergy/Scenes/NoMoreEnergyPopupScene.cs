@@ -4,6 +4,7 @@ using Soundboard.App.UserEnergy.Views;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.UserEnergy.Scenes;
 
@@ -72,6 +73,10 @@ public static class NoMoreEnergyPopupScene
         node.AddComponent(new Image { Color = Color.Clear });
         var icon = Ui.Icon(node, "Icon", "Ui/close", size, Palette.Error);
         icon.Transform.Stretch();
-        return Ui.AddButton(node);
+        var button = Ui.AddButton(node);
+
+        // Esc closes the popup, as the cross does.
+        node.AddComponent<BackButton>();
+        return button;
     }
 }
