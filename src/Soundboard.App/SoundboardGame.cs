@@ -7,7 +7,7 @@ using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
-using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
@@ -56,7 +56,7 @@ public sealed class SoundboardGame : Game
         scenes.Register("SoundsScene", SoundsScene.Build);
         scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
         scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
-        scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
+        scenes.Register(PopitInventoryScene.Name, PopitInventoryScene.Build);
         scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));
         scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
         scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
