@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.Platform.Network;
@@ -22,12 +23,16 @@ public sealed record PlatformServices
     /// <summary>Whether the content can be reached; without one, the app asks the content server itself.</summary>
     public Func<EngineRuntime, NetworkReachability>? Reachability { get; init; }
 
+    /// <summary>Where reminders wait while the app is away.</summary>
+    public Func<EngineRuntime, IPlatformNotificationScheduler>? NotificationScheduler { get; init; }
+
     internal void Install(EngineRuntime runtime)
     {
         Install(runtime, Analytics);
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
         Install(runtime, Reachability);
+        Install(runtime, NotificationScheduler);
     }
 
     private static void Install<T>(EngineRuntime runtime, Func<EngineRuntime, T>? factory)

@@ -13,7 +13,7 @@ using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
-using Soundboard.App.UserEnergy.Views;
+using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
@@ -68,6 +68,6 @@ public sealed class SoundboardGame : Game
         scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
         scenes.Register("SoundsTutorialScene", SoundsTutorialScene.Build);
         scenes.Register(EngineActivateInternetPopupView.SceneName, ActivateInternetPopupScene.Build);
-        scenes.Register("NoMoreEnergyPopup", s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."));
+        scenes.Register(NoMoreEnergyPopupScene.Name, NoMoreEnergyPopupScene.Build);
     }
 }

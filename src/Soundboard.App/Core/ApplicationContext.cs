@@ -5,6 +5,7 @@ using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Integration;
 using Soundboard.App.LocalNotifications;
+using Soundboard.App.LocalNotifications.Views;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
@@ -65,6 +66,7 @@ public sealed class ApplicationContext : Component
         }
 
         var notificationsModule = LocalNotificationsModule.Initialize();
+        SceneObject.AddComponent(new EngineLocalNotificationsManager(Runtime.Application, LocalNotificationsProvider.For));
         var monetizationModule = MonetizationIntegrationModule.Initialize();
         ButtonsIntegrationModule.Init(monetizationModule);
         PopitsIntegrationModule.Init(monetizationModule, notificationsModule);

@@ -1,4 +1,3 @@
-using System.Reactive.Linq;
 using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.Advertising;
 using Soundboard.App.CandiesShop;
@@ -11,6 +10,7 @@ using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.RemoteAssets;
+using Soundboard.App.UserEnergy;
 using Soundboard.Engine.Rendering;
 
 namespace Soundboard.App.Integration;
@@ -29,7 +29,7 @@ public static class PopitsIntegrationModule
             new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
             new PopitRewardsServiceAdapter(RewardsProvider.ProvideAccreditRewardAmount()),
             new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()),
-            new PendingEnergyGateway());
+            new PopitUserEnergyAdapter(UserEnergyProvider.ProvideWithdrawEnergyOrShowPopup(), UserEnergyProvider.ProvideUserEnergyService()));
 
         var hasLockedPopits = PopitProvider.ProvideHasLockedPopits();
         bool HasLockedPopits() => hasLockedPopits.Execute();
@@ -41,14 +41,4 @@ public static class PopitsIntegrationModule
 
     public static void RegisterNotification(LocalNotificationsModule notificationsModule, Func<bool> hasLockedPopits, int daysToSend, string title, string body) =>
         notificationsModule.AddNotificationProvider(new DontLeavePopitsNotificationProvider(hasLockedPopits, daysToSend, title, body));
-
-    /// <summary>Stands in for the energy adapter until the energy model is built: every match may start.</summary>
-    private sealed class PendingEnergyGateway : PopitUserEnergyGateway
-    {
-        public IObservable<bool> TryToConsumeEnergy() => Observable.Return(true);
-
-        public void IncrementEnergy()
-        {
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.UserEnergy.Domain;
+using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.App.UserEnergy.Views;
 
 namespace Soundboard.App.UserEnergy;
@@ -18,6 +19,6 @@ public static class UserEnergyModule
     public static void Initialize(UserEnergyRewardedVideoGateway rewardedVideoGateway)
     {
         RewardedVideoGateway = rewardedVideoGateway;
-        NavigatorProvider.ProvideNavigator().RegisterView(new SceneViewNavigator("NoMoreEnergyPopup", typeof(EngineNoMoreEnergyPopupView)));
+        NavigatorProvider.ProvideNavigator().RegisterView(new SceneViewNavigator(NoMoreEnergyPopupScene.Name, typeof(EngineNoMoreEnergyPopupView)));
     }
 }

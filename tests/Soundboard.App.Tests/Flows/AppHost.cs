@@ -1,10 +1,12 @@
 using Soundboard.App.Core;
+using Soundboard.App.Core.Domain;
 using Soundboard.App.Periphery;
 using Soundboard.App.Platform.Network;
 using Soundboard.App.Tests.Periphery.Internet;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.Flows;
 
@@ -13,7 +15,7 @@ internal sealed class AppHost : IDisposable
 {
     private readonly bool ownsFolder;
 
-    private AppHost(string dataPath, bool ownsFolder, bool debugBuild, AppSettings? settings, bool firstRunAids, NetworkReachability? reachability)
+    private AppHost(string dataPath, bool ownsFolder, bool debugBuild, AppSettings? settings, Func<EngineRuntime, Clock>? clock, bool firstRunAids, NetworkReachability? reachability)
     {
         DataPath = dataPath;
         this.ownsFolder = ownsFolder;
@@ -23,6 +25,12 @@ internal sealed class AppHost : IDisposable
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, debugBuild),
         });
+        if (clock is not null)
+        {
+            // The key under which the shared services keep their clock; set before start-up asks for it.
+            Host.Runtime.Scope.Set("shared.clock", clock(Host.Runtime));
+        }
+
         if (!firstRunAids)
         {
             // Most flows are about what comes after the tutorial and the pointers; those that test them ask for them.
@@ -41,13 +49,17 @@ internal sealed class AppHost : IDisposable
     public NetworkReachability Reachability { get; }
 
     /// <summary>Boots a new app; call from the test method itself (the engine's current run is local to the calling flow).</summary>
+    /// <param name="clock">Builds the app's wall clock, for flows that move it by hand or with the game clock.</param>
+    /// <param name="firstRunAids">Whether the app meets the tutorial and the finger pointers; most flows start past them.</param>
+    /// <param name="reachability">The connection; online when not given.</param>
     public static AppHost Start(
         bool debugBuild = false,
         AppSettings? settings = null,
         string? dataPath = null,
+        Func<EngineRuntime, Clock>? clock = null,
         bool firstRunAids = false,
         NetworkReachability? reachability = null) =>
-        new(dataPath ?? Directory.CreateTempSubdirectory("soundboard-flow-").FullName, dataPath is null, debugBuild, settings, firstRunAids, reachability);
+        new(dataPath ?? Directory.CreateTempSubdirectory("soundboard-flow-").FullName, dataPath is null, debugBuild, settings, clock, firstRunAids, reachability);
 
     public void Dispose()
     {

@@ -1,0 +1,213 @@
+using Soundboard.App.Core;
+using Soundboard.App.LocalNotifications.Presentation;
+using Soundboard.Desktop.Platform.Notifications;
+using Soundboard.App.PopitMatch;
+using Soundboard.App.Tests.CandiesShop.TestSupport;
+using Soundboard.App.Tests.Core;
+using Soundboard.App.Tests.Platform.Notifications;
+using Soundboard.App.UserEnergy;
+using Soundboard.App.UserEnergy.Domain;
+using Soundboard.App.UserEnergy.Views;
+using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Input;
+using static Soundboard.App.Tests.Flows.SoundboardScreen;
+
+namespace Soundboard.App.Tests.Flows;
+
+/// <summary>
+/// The energy across the whole app, through the match's energy gateway as a match's first tap and a
+/// win reach it: the no-energy popup, the video refill, and the reminders left when the app goes away.
+/// </summary>
+[Collection(FlowCollection.Name)]
+public sealed class EnergyFlowTests
+{
+    private const string Popup = "NoMoreEnergyPopup:NoMoreEnergy";
+    private const string VideoButton = Popup + "/Card/VideoButton";
+    private const string CloseButton = Popup + "/Card/CloseButton";
+    private const string PopupWidget = Popup + "/Card/EnergySlot/EnergyWidget";
+
+    private static readonly AppSettings NoServer = new() { StagingBaseUrl = "http://127.0.0.1:9" };
+
+    [Fact]
+    public void ThreeLostMatches_TheFourthFirstTapOpensThePopup_AVideoRefills_AndTheMatchStartsWithTwoLeft()
+    {
+        var clock = new ManualClock();
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => clock);
+        var host = app.Host;
+        WaitForScreen(host);
+
+        // Lost matches give nothing back.
+        for (var match = 1; match <= 3; match++)
+        {
+            Assert.Equal([true], FirstTap(host));
+            clock.Advance(TimeSpan.FromSeconds(20));
+        }
+
+        var fourth = StartFirstTap();
+        Assert.True(host.StepUntil(() => host.Find(VideoButton) is { ActiveInHierarchy: true }), "The no-energy popup did not open.");
+        Assert.Empty(fourth);
+        Assert.Equal(["0", "29:00"], host.TextsUnder(PopupWidget));
+
+        // Two taps before the video comes: one video, one refill.
+        var popup = host.Get(Popup).GetComponent<EngineNoMoreEnergyPopupView>()!;
+        popup.PurchaseWithVideoButton!.Click();
+        popup.PurchaseWithVideoButton!.Click();
+        AnswerAd(host, AdClose);
+
+        Assert.True(host.StepUntil(() => fourth.Count > 0 && host.Find(Popup) is null), "The popup did not answer.");
+        Assert.Equal([true], fourth);
+        Assert.Equal(2, Energy().Amount);
+        host.Advance(TimeSpan.FromSeconds(2));
+        Assert.Null(host.Find("FullscreenAdScene:FullscreenAd"));
+
+        // A won match gives its unit back.
+        PopitModule.UserEnergyGateway!.IncrementEnergy();
+        Assert.Equal(3, Energy().Amount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingThePopup_WithTheCrossOrEsc_AnswersNo_AndSpendsNothing(bool withEsc)
+    {
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
+        var host = app.Host;
+        WaitForScreen(host);
+        UserEnergyProvider.ProvideUserEnergyService().Decrement(3);
+
+        var answer = StartFirstTap();
+        Assert.True(host.StepUntil(() => host.Find(CloseButton) is { ActiveInHierarchy: true }));
+        if (withEsc)
+        {
+            // Once nothing covers the cross: Esc presses the back button a tap could reach.
+            var close = host.Get(CloseButton);
+            Assert.True(host.StepUntil(() => host.HitAt(close) is { } hit && (hit == close || hit.IsDescendantOf(close))));
+            host.PressKey(Key.Escape);
+        }
+        else
+        {
+            TapWhenReachable(host, host.Get(CloseButton));
+        }
+
+        Assert.True(host.StepUntil(() => host.Find(Popup) is null), "The popup did not close.");
+        Assert.Equal([false], answer);
+        Assert.Equal(0, Energy().Amount);
+    }
+
+    [Fact]
+    public void ThePopupsCountdownReachingTheNextUnit_ClosesItWithNo_OnceTheUnitIsThere()
+    {
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: runtime => new GameTimeClock(runtime));
+        var host = app.Host;
+        WaitForScreen(host);
+
+        // The next unit is due 2.5 s from now: the countdown shows 00:02 and reaches 00:00 half a second early.
+        var now = SharedServicesProvider.ProvideClock().Now();
+        UserEnergyProvider.ProvideUserEnergyRepository().Save(new App.UserEnergy.Domain.UserEnergy(0, 3, 1800, now.AddSeconds(2.5 - 1800)));
+        var answer = StartFirstTap();
+        Assert.True(host.StepUntil(() => host.Find(PopupWidget) is not null));
+        Assert.Equal(["0", "00:02"], host.TextsUnder(PopupWidget));
+
+        host.Advance(TimeSpan.FromSeconds(2.2));
+        Assert.Equal(["0", "00:00"], host.TextsUnder(PopupWidget));
+        Assert.Empty(answer);
+
+        Assert.True(host.StepUntil(() => answer.Count > 0, TimeSpan.FromSeconds(1.5)), "The popup did not close when the unit came back.");
+        Assert.Equal([false], answer);
+        Assert.True(host.StepUntil(() => host.Find(Popup) is null));
+        Assert.Equal(1, Energy().Amount);
+    }
+
+    [Fact]
+    public void LeavingTheApp_LeavesOneSetOfReminders_AndComingBackRemovesThem()
+    {
+        var clock = new ManualClock();
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => clock);
+        var host = app.Host;
+        WaitForScreen(host);
+        var file = Path.Combine(app.DataPath, DesktopNotificationScheduler.FileName);
+        UserEnergyProvider.ProvideUserEnergyService().Decrement(3);
+        clock.Advance(TimeSpan.FromMinutes(10));
+
+        host.Runtime.Application.RaiseFocus(false);
+        var afterFocusLoss = DesktopNotificationSchedulerTests.Read(file);
+        host.Runtime.Application.RaiseQuit();
+        var afterQuit = DesktopNotificationSchedulerTests.Read(file);
+
+        // Every pop-it is open until the collection lands, so only the two energy reminders are proposed.
+        var now = clock.Now();
+        List<(string, string, string)> expected =
+        [
+            (FirstEnergyRecoverNotificationProvider.Title, FirstEnergyRecoverNotificationProvider.Body, Utc(now.AddSeconds(1800))),
+            (FullEnergyRecoverNotificationProvider.Title, FullEnergyRecoverNotificationProvider.Body, Utc(now.AddSeconds(1200 + 3600))),
+        ];
+        Assert.Equal(expected, afterFocusLoss);
+        Assert.Equal(expected, afterQuit);
+
+        host.Runtime.Application.RaiseFocus(true);
+        Assert.False(File.Exists(file));
+
+        // The opening counts as coming back too.
+        Assert.Equal(
+            [LocalNotificationsController.UnschedulingLog, LocalNotificationsController.SchedulingLog, LocalNotificationsController.SchedulingLog, LocalNotificationsController.UnschedulingLog],
+            host.LogLines.Lines.Where(line => line.EndsWith(" notifications.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheRemindersOfAClosedApp_AreRemovedWhenItOpensAgain()
+    {
+        var data = Directory.CreateTempSubdirectory("soundboard-flow-").FullName;
+        try
+        {
+            var file = Path.Combine(data, DesktopNotificationScheduler.FileName);
+            using (var first = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock()))
+            {
+                WaitForScreen(first.Host);
+                UserEnergyProvider.ProvideUserEnergyService().Decrement(1);
+                first.Host.Runtime.Application.RaiseQuit();
+                Assert.Single(DesktopNotificationSchedulerTests.Read(file));
+            }
+
+            using var second = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock());
+            WaitForScreen(second.Host);
+
+            Assert.False(File.Exists(file));
+            Assert.Equal(2, Energy().Amount);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void LeavingWithFullEnergy_SchedulesNothing()
+    {
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
+        var host = app.Host;
+        WaitForScreen(host);
+
+        host.Runtime.Application.RaiseFocus(false);
+
+        Assert.False(File.Exists(Path.Combine(app.DataPath, DesktopNotificationScheduler.FileName)));
+        Assert.Contains(LocalNotificationsController.SchedulingLog, host.LogLines.Lines);
+    }
+
+    private static App.UserEnergy.Domain.UserEnergy Energy() => UserEnergyProvider.ProvideUserEnergyService().GetCurrentEnergy();
+
+    private static List<bool> StartFirstTap()
+    {
+        var answers = new List<bool>();
+        PopitModule.UserEnergyGateway!.TryToConsumeEnergy().Subscribe(answers.Add);
+        return answers;
+    }
+
+    private static List<bool> FirstTap(HeadlessHost host)
+    {
+        var answers = StartFirstTap();
+        host.Step();
+        return answers;
+    }
+
+    private static string Utc(DateTime time) => time.ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+}
