@@ -29,15 +29,15 @@ public static class DebugMenuScene
         root.Transform.Stretch();
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.Debug;
 
-        // Small and grey on the right edge, out of a child's way, under the header.
+        // Small and grey on the right edge, between the rows of sounds and below the alert banner.
         var open = Ui.TextButton(root, "OpenButton", "Debug", Palette.InkSoft.WithAlpha(0.85f), new Vector2(96, 48), 22);
-        open.Transform.Place(new Vector2(1, 0), new Vector2(96, 48), new Vector2(-8, 250), new Vector2(1, 0));
+        open.Transform.Place(new Vector2(1, 0), new Vector2(96, 48), new Vector2(-4, 462), new Vector2(1, 0));
 
         var container = root.AddChild("Menu");
         container.Transform.Stretch();
         Ui.Panel(container, Palette.Overlay);
         var card = container.AddChild("Card");
-        card.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 720));
+        card.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, 750));
         Ui.Panel(card, Palette.Card, 32);
 
         var title = Ui.Label(card, "Title", "Menú de pruebas", 38, Palette.Ink);
