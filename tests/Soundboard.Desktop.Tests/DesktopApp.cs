@@ -19,16 +19,18 @@ internal static class DesktopApp
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static (int ExitCode, string Output, string Errors) Run(DesktopSandbox sandbox, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
+    /// <param name="development">Runs the development build (Debug: the embedded content server, the debug menu).</param>
+    public static (int ExitCode, string Output, string Errors) Run(DesktopSandbox sandbox, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null, bool development = false)
     {
+        var folder = development ? DevelopmentOutputFolder : OutputFolder;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = OutputFolder,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(Path.Combine(OutputFolder, "Soundboard.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "Soundboard.Desktop.dll"));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
