@@ -130,11 +130,11 @@ public sealed class EnergyFlowTests
         clock.Advance(TimeSpan.FromMinutes(10));
 
         host.Runtime.Application.RaiseFocus(false);
-        var afterFocusLoss = DesktopNotificationSchedulerTests.Read(file);
+        var afterFocusLoss = EnergyReminders(file);
         host.Runtime.Application.RaiseQuit();
-        var afterQuit = DesktopNotificationSchedulerTests.Read(file);
+        var afterQuit = EnergyReminders(file);
 
-        // Every pop-it is open until the collection lands, so only the two energy reminders are proposed.
+        // The pop-its' own reminders go along (their levels are locked); these are the energy's two.
         var now = clock.Now();
         List<(string, string, string)> expected =
         [
@@ -165,7 +165,7 @@ public sealed class EnergyFlowTests
                 WaitForScreen(first.Host);
                 UserEnergyProvider.ProvideUserEnergyService().Decrement(1);
                 first.Host.Runtime.Application.RaiseQuit();
-                Assert.Single(DesktopNotificationSchedulerTests.Read(file));
+                Assert.Single(EnergyReminders(file));
             }
 
             using var second = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock());
@@ -189,7 +189,7 @@ public sealed class EnergyFlowTests
 
         host.Runtime.Application.RaiseFocus(false);
 
-        Assert.False(File.Exists(Path.Combine(app.DataPath, DesktopNotificationScheduler.FileName)));
+        Assert.Empty(EnergyReminders(Path.Combine(app.DataPath, DesktopNotificationScheduler.FileName)));
         Assert.Contains(LocalNotificationsController.SchedulingLog, host.LogLines.Lines);
     }
 
@@ -210,4 +210,10 @@ public sealed class EnergyFlowTests
     }
 
     private static string Utc(DateTime time) => time.ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The energy's reminders in the pending file (none when there is no file), leaving out the pop-its' own.</summary>
+    private static List<(string, string, string)> EnergyReminders(string file) =>
+        !File.Exists(file)
+            ? []
+            : [.. DesktopNotificationSchedulerTests.Read(file).Where(r => r.Item1 is FirstEnergyRecoverNotificationProvider.Title or FullEnergyRecoverNotificationProvider.Title)];
 }
