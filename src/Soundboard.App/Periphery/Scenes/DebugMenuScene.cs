@@ -29,9 +29,9 @@ public static class DebugMenuScene
         root.Transform.Stretch();
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.Debug;
 
-        // Small and grey on the right edge, between the rows of sounds and below the alert banner.
-        var open = Ui.TextButton(root, "OpenButton", "Debug", Palette.InkSoft.WithAlpha(0.85f), new Vector2(96, 48), 22);
-        open.Transform.Place(new Vector2(1, 0), new Vector2(96, 48), new Vector2(-4, 462), new Vector2(1, 0));
+        // Small and grey in the top-left corner, over the header's picture, where nothing takes taps.
+        var open = Ui.TextButton(root, "OpenButton", "Debug", Palette.InkSoft.WithAlpha(0.85f), new Vector2(84, 40), 20);
+        open.Transform.Place(Vector2.Zero, new Vector2(84, 40), new Vector2(4, 4), Vector2.Zero);
 
         var container = root.AddChild("Menu");
         container.Transform.Stretch();
