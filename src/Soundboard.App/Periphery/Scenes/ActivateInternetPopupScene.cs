@@ -31,12 +31,7 @@ public static class ActivateInternetPopupScene
         // Covers and catches every tap: without the content nothing underneath would work anyway.
         Ui.Panel(root, Palette.Overlay.WithAlpha(0.75f));
 
-        var card = root.AddChild("Card");
-        card.Transform.Place(new Vector2(0.5f, 0.5f), CardSize);
-        var shade = card.AddChild("Shade");
-        shade.Transform.Stretch(0, 10, 0, -10);
-        Ui.Panel(shade, Palette.CardShade, 40).RaycastTarget = false;
-        Ui.Panel(Ui.Node(card, "Face"), Palette.Card, 40).RaycastTarget = false;
+        var card = Ui.PopupCard(root, CardSize);
 
         var picture = Ui.Icon(card, "Picture", "Ui/no-internet", new Vector2(190, 190), Palette.Sky);
         picture.Circle = false;

@@ -45,12 +45,7 @@ public static class SoundsTutorialScene
         // The dimmed soundboard behind catches taps: the tutorial is closed by its button only.
         Ui.Panel(root, Palette.Overlay);
 
-        var card = root.AddChild("Card");
-        card.Transform.Place(new Vector2(0.5f, 0.5f), CardSize, new Vector2(0, 10));
-        var shade = card.AddChild("Shade");
-        shade.Transform.Stretch(0, 10, 0, -10);
-        Ui.Panel(shade, Palette.CardShade, 40).RaycastTarget = false;
-        Ui.Panel(Ui.Node(card, "Face"), Palette.Card, 40).RaycastTarget = false;
+        var card = Ui.PopupCard(root, CardSize, new Vector2(0, 10));
 
         var title = Ui.Label(card, "Title", Title, 56, Palette.Header);
         title.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 76), new Vector2(0, 26), new Vector2(0.5f, 0));
