@@ -6,6 +6,7 @@ using Soundboard.Engine.Raylib.Audio;
 using Soundboard.Engine.Raylib.Platform;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Time;
 using Soundboard.Engine.Scenes;
 using Rl = Raylib_cs.Raylib;
 
@@ -141,6 +142,7 @@ public static class RaylibHost
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = graphics,
             Audio = audio,
+            Monotonic = new ProcessMonotonicClock(),
         };
         return new EngineRuntime(runtimeOptions);
     }

@@ -2,6 +2,7 @@ using Soundboard.Engine.Audio;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Rendering.Headless;
+using Soundboard.Engine.Time;
 
 namespace Soundboard.Engine.Runtime;
 
@@ -17,4 +18,7 @@ public sealed record EngineRuntimeOptions(
     public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
 
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
+    public IMonotonicClock? Monotonic { get; init; }
 }
