@@ -1,0 +1,22 @@
+using System.Reactive;
+using System.Reactive.Linq;
+using Soundboard.App.Navigation;
+using Soundboard.App.PopitLevels.Presentation;
+using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch.Domain;
+
+namespace Soundboard.App.PopitMatch.Actions;
+
+/// <summary>
+/// Leaves the match for the pop-it collection, closing the other screens. Every way out goes through here, so
+/// every way out brings the main banner back in place of the pop-its one.
+/// </summary>
+public sealed class NavigateToPopitCollection(Navigator navigator, PopitAdServiceGateway adServiceGateway)
+{
+    public IObservable<Unit> Execute(bool useLoader = false) =>
+        Observable.Defer(() =>
+        {
+            adServiceGateway.ShowMainBanner();
+            return navigator.Navigate(new PopitInventoryViewBundle(), useLoader: useLoader, unloadOtherScenes: true);
+        });
+}
