@@ -23,6 +23,13 @@ public sealed class PopitKeyUnlockerWidget : Component
     /// <summary>The row lanes' container.</summary>
     public SceneObject? HorizontalTransforms { get; set; }
 
+    /// <summary>Tells the player which lanes to pick from.</summary>
+    public Text? Hint { get; set; }
+
+    public string ChooseColumnHint { get; set; } = string.Empty;
+
+    public string ChooseRowHint { get; set; } = string.Empty;
+
     public bool LastKeyWasVertical { get; private set; }
 
     public bool IsChoosingLane => RaycastBlocker?.ActiveSelf == true;
@@ -52,6 +59,11 @@ public sealed class PopitKeyUnlockerWidget : Component
     {
         LastKeyWasVertical = evt.RewardType == PopitRewardType.LINE_VERTICAL;
         RaycastBlocker?.SetActive(true);
+        if (Hint is { } hint)
+        {
+            hint.Value = LastKeyWasVertical ? ChooseColumnHint : ChooseRowHint;
+        }
+
         (LastKeyWasVertical ? VerticalTransforms : HorizontalTransforms)?.SetActive(true);
     }
 

@@ -11,8 +11,15 @@ public sealed class PopitTilesShapeSeterHelper : Component
     /// <summary>The tiles that exist only in the square shape.</summary>
     public List<PopitTileButton> SquareEdges { get; } = [];
 
+    /// <summary>The board's plate for each shape.</summary>
+    public SceneObject? SquarePlate { get; set; }
+
+    public SceneObject? CirclePlate { get; set; }
+
     public void Apply(PopitShape shape)
     {
+        SquarePlate?.SetActive(shape == PopitShape.Square);
+        CirclePlate?.SetActive(shape == PopitShape.Circle);
         foreach (var tile in SquareEdges)
         {
             tile.SetVisibility(shape == PopitShape.Square);

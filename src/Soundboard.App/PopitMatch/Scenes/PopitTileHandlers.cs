@@ -1,0 +1,60 @@
+using System.Numerics;
+using Soundboard.App.PopitMatch.Domain;
+using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.Theme;
+using Soundboard.Engine.Scenes;
+
+namespace Soundboard.App.PopitMatch.Scenes;
+
+/// <summary>
+/// The handlers every tile carries, in the order a tile asks them: the first that applies to a reward draws it
+/// and takes the tap. A new reward gets its handler by adding one entry here; the tiles need nothing else.
+/// </summary>
+public static class PopitTileHandlers
+{
+    /// <summary>Builds one handler, with its picture, on a tile's reward layer.</summary>
+    public delegate BasePopitRewardHandler Entry(SceneObject rewardLayer, float iconSize);
+
+    public static readonly IReadOnlyList<Entry> InOrder =
+    [
+        (layer, size) => Handler(new BombPopitRewardHandler(), layer, "Bomb", "Ui/bomb", size, "Sfx/bomb"),
+        (layer, size) => Handler(new BurnedPopitRewardHandler(), layer, "Burned", "Ui/tile-burned", size * 1.25f, null),
+        (layer, size) => Handler(new LockPopitRewardHandler(), layer, "Lock", "Ui/lock", size, "Sfx/lock"),
+        (layer, size) => Basic(layer, "Candy", "Ui/candy", size, "Sfx/candy-1", EnginePopitCandiesCounterWidget.TargetName, PopitRewardType.CANDY),
+        (layer, size) => Basic(layer, "KeyVertical", "Ui/key", size, "Sfx/key", null, PopitRewardType.LINE_VERTICAL),
+        (layer, size) => Rotated(Basic(layer, "KeyHorizontal", "Ui/key", size, "Sfx/key", null, PopitRewardType.LINE_HORIZONTAL), 90),
+        (layer, size) => Basic(layer, "ExtraTime", "Ui/extra-time", size, "Sfx/extra-time", PopitGameplayScene.TimerName, PopitRewardType.EXTRA_TIME),
+    ];
+
+    /// <summary>The reward types some handler of the list applies to.</summary>
+    public static IReadOnlySet<PopitRewardType> HandledTypes(IEnumerable<BasePopitRewardHandler> handlers) =>
+        Enum.GetValues<PopitRewardType>().Where(type => handlers.Any(handler => handler.Applies(type))).ToHashSet();
+
+    private static BasicPopitRewardHandler Basic(SceneObject layer, string name, string icon, float size, string sound, string? travelTo, params PopitRewardType[] types)
+    {
+        var handler = new BasicPopitRewardHandler { TravelToTransformWithName = travelTo };
+        handler.PopitRewardType.AddRange(types);
+        return Handler(handler, layer, name, icon, size, sound);
+    }
+
+    private static T Handler<T>(T handler, SceneObject layer, string name, string icon, float size, string? sound)
+        where T : BasePopitRewardHandler
+    {
+        var node = Ui.Node(layer, name);
+        node.AddComponent(handler);
+        handler.Image = Ui.Icon(node, "Image", icon, new Vector2(size));
+        handler.Image.SceneObject.SetActive(false);
+        handler.ConsumedAudioClip = sound;
+        return handler;
+    }
+
+    private static BasicPopitRewardHandler Rotated(BasicPopitRewardHandler handler, float degrees)
+    {
+        if (handler.Image is { } image)
+        {
+            image.Transform.Rotation = degrees;
+        }
+
+        return handler;
+    }
+}
