@@ -35,12 +35,15 @@ public static class PopitPopupCard
     /// <summary>A candy and a number beside it, centred on the card.</summary>
     public static Text CandyCount(SceneObject card, string name, float top, float size)
     {
+        // Sized for a number of up to three figures, so the pair sits in the middle of the card.
+        var candySize = size * 1.2f;
+        var numberWidth = size * 1.6f;
         var row = card.AddChild(name);
-        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(300, size * 1.4f), new Vector2(0, top), new Vector2(0.5f, 0));
-        var candy = Ui.Icon(row, "Candy", "Ui/candy", new Vector2(size * 1.2f), Palette.Berry);
-        candy.Transform.Place(new Vector2(0, 0.5f), new Vector2(size * 1.2f), new Vector2(20, 0), new Vector2(0, 0.5f));
+        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(candySize + 16 + numberWidth, size * 1.4f), new Vector2(0, top), new Vector2(0.5f, 0));
+        var candy = Ui.Icon(row, "Candy", "Ui/candy", new Vector2(candySize), Palette.Berry);
+        candy.Transform.Place(new Vector2(0, 0.5f), new Vector2(candySize), Vector2.Zero, new Vector2(0, 0.5f));
         var count = Ui.Label(row, "Count", "0", size, Palette.Ink, TextAlignment.Left);
-        count.Transform.Place(new Vector2(0, 0.5f), new Vector2(170, size * 1.3f), new Vector2(40 + (size * 1.2f), 0), new Vector2(0, 0.5f));
+        count.Transform.Place(new Vector2(0, 0.5f), new Vector2(numberWidth, size * 1.3f), new Vector2(candySize + 16, 0), new Vector2(0, 0.5f));
         return count;
     }
 
