@@ -47,7 +47,8 @@ public sealed class PopitRewardTests
 
         var other = new TestScheduler();
         var ticking = other.Start(() => new PopitReward(PopitRewardType.CANDY, 2).GetDisappearInterval(other), 0, 0, TimeSpan.FromSeconds(5).Ticks);
-        Assert.Equal([TimeSpan.FromSeconds(2).Ticks, TimeSpan.FromSeconds(4).Ticks], ticking.Messages.Select(m => m.Time));
+        // TestScheduler runs a subscription made at a time one tick after it.
+        Assert.Equal([TimeSpan.FromSeconds(2).Ticks + 1, TimeSpan.FromSeconds(4).Ticks + 1], ticking.Messages.Select(m => m.Time));
     }
 
     [Fact]
