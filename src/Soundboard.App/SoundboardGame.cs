@@ -6,7 +6,7 @@ using Soundboard.App.Core.Scenes;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Views;
-using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
@@ -47,7 +47,7 @@ public sealed class SoundboardGame : IGame
         scenes.Register("SoundsScene", SoundsScene.Build);
         scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
         scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
-        scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
+        scenes.Register(PopitInventoryScene.Name, PopitInventoryScene.Build);
         scenes.Register(PopitGameplayScene.Name, PopitGameplayScene.Build);
         scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
         scenes.Register(PopitResumePopupScene.Name, PopitResumePopupScene.Build);

@@ -1,3 +1,4 @@
+using System.Reactive.Concurrency;
 using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
@@ -30,6 +31,10 @@ public static class DesktopScenarios
             App.CandiesShop.RewardsProvider.ProvideGetRewards().Execute().Take(1).Subscribe(_ =>
                 App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
         },
+        ["popits"] = () => PressPopitsTab(),
+        ["popits-5"] = () => WinPopitsAndPressTab(5),
+        ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollToGrid: true),
+        ["popits-30"] = () => WinPopitsAndPressTab(30),
         ["candies-flying"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
@@ -120,6 +125,26 @@ public static class DesktopScenarios
             runtime.Input.Down(position);
             Observable.Timer(TimeSpan.FromSeconds(0.05), runtime.Scheduler).Subscribe(__ => runtime.Input.Up(position));
         });
+    }
+
+    private static void PressPopitsTab() =>
+        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+            .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
+            .FirstOrDefault(view => view is not null)?.PopitButton?.Button?.Click();
+
+    // Progress as a won match leaves it, then the pop-its tab pressed as a child would.
+    private static void WinPopitsAndPressTab(int levelsWon, bool scrollToGrid = false)
+    {
+        App.PopitLevels.PopitProvider.ProvidePopitLevelPlayedRepository().SaveLastCompletedLevel(levelsWon);
+        PressPopitsTab();
+        if (scrollToGrid)
+        {
+            // Once the screen is in (behind the tab loader), down to the cards as a finger would drag.
+            EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(1), () =>
+                EngineRuntime.Current.Scenes.GetSceneByName(App.PopitLevels.Scenes.PopitInventoryScene.Name)?.RootObjects
+                    .SelectMany(root => root.GetComponentsInChildren<Engine.UI.Lists.ScrollView>())
+                    .FirstOrDefault()?.ScrollTo(330, smooth: true));
+        }
     }
 
     private static MonetizationModule? Monetization() =>

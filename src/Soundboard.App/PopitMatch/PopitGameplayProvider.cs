@@ -2,6 +2,7 @@ using System.Reactive;
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
+using Soundboard.App.PopitLevels;
 using Soundboard.App.PopitLevels.Actions;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Repositories;
@@ -127,16 +128,11 @@ public static class PopitGameplayProvider
     public static PopitHeaderPresenter PresenterFor(PopitHeaderWidget view) =>
         new(view, ProvideMessageBroker(), ProvideNavigateToPopitCollection());
 
-    // Until the collection's provider is on this branch, the same single instances under the same keys.
-    private static PopitsRepository PopitsRepository() =>
-        AppScope.Single<PopitsRepository>("popits.popitsRepository", () => new InMemoryPopitsRepository());
+    private static PopitsRepository PopitsRepository() => PopitProvider.ProvidePopitsRepository();
 
-    private static PopitLevelPlayedRepository LevelPlayedRepository() =>
-        AppScope.Single<PopitLevelPlayedRepository>("popits.levelPlayedRepository", () =>
-            new PrefsPopitLevelPlayedRepository(EngineRuntime.Current.Preferences, PopitsRepository().GetInventory().GetHighestLevel()));
+    private static PopitLevelPlayedRepository LevelPlayedRepository() => PopitProvider.ProvidePopitLevelPlayedRepository();
 
-    private static NavigateToPopit NavigateToPopit() =>
-        AppScope.Single("popits.navigateToPopit", () => new NavigateToPopit(NavigatorProvider.ProvideNavigator(), AdService()));
+    private static NavigateToPopit NavigateToPopit() => PopitProvider.ProvideNavigateToPopit();
 
     private static PopitAdServiceGateway AdService() =>
         PopitModule.AdServiceGateway ?? throw Missing(nameof(PopitModule.AdServiceGateway));
