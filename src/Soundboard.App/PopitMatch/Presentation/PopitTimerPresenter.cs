@@ -96,6 +96,16 @@ public sealed class PopitTimerPresenter : IDisposable
             }
         }).AddTo(disposer);
         messageBroker.Receive<PopitGoalReachedEvent>().Subscribe(_ => StopCountdown()).AddTo(disposer);
+
+        // Whoever announced it, a time-up ends the countdown: it must not run on and announce a second one.
+        messageBroker.Receive<PopitTimeFinishedEvent>().Subscribe(_ =>
+        {
+            if (IsCounting)
+            {
+                TimerStarted = false;
+                StopCountdown();
+            }
+        }).AddTo(disposer);
     }
 
     public float CurrentTime { get; private set; }
