@@ -47,8 +47,17 @@ public static class DesktopScenarios
         },
         ["popit-urgent"] = () =>
         {
+            // Level 3 cut to six seconds, so its last seconds come soon after the first tap.
             OpenPopit(3);
-            TapTilesEvery(TimeSpan.FromSeconds(4));
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                var shortLevel = new App.PopitLevels.Domain.PopitExpression(3, 9, 6, App.PopitLevels.Domain.PopitShape.Square);
+                var bus = App.PopitMatch.PopitGameplayProvider.ProvideMessageBroker();
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayService().SetCurrentExpression(shortLevel);
+                bus.Publish(new App.PopitMatch.Domain.Events.PopitLoadedEvent(shortLevel));
+                bus.Publish(new App.PopitMatch.Domain.Events.PopitResetMatchEvent());
+                TapTilesEvery(TimeSpan.FromSeconds(0.4));
+            });
         },
         ["popit-resume"] = () =>
         {

@@ -1,12 +1,13 @@
 namespace Soundboard.Desktop.Tests.Popits;
 
 /// <summary>The match on screen: the board before the first tap, mid-match, the last seconds and the two result popups.</summary>
+[Collection(Sounds.WindowCollection.Name)]
 public sealed class PopitMatchScreenshotTests
 {
     [SkippableTheory]
     [InlineData("popit", "popit-board", 4.0, 330)]
     [InlineData("popit-play", "popit-mid", 12.0, 800)]
-    [InlineData("popit-urgent", "popit-urgent", 28.2, 1800)]
+    [InlineData("popit-urgent", "popit-urgent", 5.2, 420)]
     [InlineData("popit-resume", "popit-resume", 6.0, 420)]
     [InlineData("popit-tryagain", "popit-tryagain", 5.0, 360)]
     public void TheMatch_LooksItsPart(string scenario, string name, double after, int frames)

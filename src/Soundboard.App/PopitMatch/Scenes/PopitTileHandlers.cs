@@ -17,34 +17,36 @@ public static class PopitTileHandlers
 
     public static readonly IReadOnlyList<Entry> InOrder =
     [
-        (layer, size) => Handler(new BombPopitRewardHandler(), layer, "Bomb", "Ui/bomb", size, "Sfx/bomb"),
-        (layer, size) => Handler(new BurnedPopitRewardHandler(), layer, "Burned", "Ui/tile-burned", size * 1.25f, null),
-        (layer, size) => Handler(new LockPopitRewardHandler(), layer, "Lock", "Ui/lock", size, "Sfx/lock"),
-        (layer, size) => Basic(layer, "Candy", "Ui/candy", size, "Sfx/candy-1", EnginePopitCandiesCounterWidget.TargetName, PopitRewardType.CANDY),
-        (layer, size) => Basic(layer, "KeyVertical", "Ui/key", size, "Sfx/key", null, PopitRewardType.LINE_VERTICAL),
-        (layer, size) => Rotated(Basic(layer, "KeyHorizontal", "Ui/key", size, "Sfx/key", null, PopitRewardType.LINE_HORIZONTAL), 90),
-        (layer, size) => Basic(layer, "ExtraTime", "Ui/extra-time", size, "Sfx/extra-time", PopitGameplayScene.TimerName, PopitRewardType.EXTRA_TIME),
+        (layer, size) => Handler(new BombPopitRewardHandler(), layer, "Bomb", PopitRewardType.BOMB, size),
+        (layer, size) => Handler(new BurnedPopitRewardHandler(), layer, "Burned", PopitRewardType.BURNED, size * 1.25f),
+        (layer, size) => Handler(new LockPopitRewardHandler(), layer, "Lock", PopitRewardType.LOCK, size),
+        (layer, size) => Basic(layer, "Candy", size, EnginePopitCandiesCounterWidget.TargetName, PopitRewardType.CANDY),
+        (layer, size) => Basic(layer, "KeyVertical", size, null, PopitRewardType.LINE_VERTICAL),
+        (layer, size) => Rotated(Basic(layer, "KeyHorizontal", size, null, PopitRewardType.LINE_HORIZONTAL), 90),
+        (layer, size) => Basic(layer, "ExtraTime", size, PopitGameplayScene.TimerName, PopitRewardType.EXTRA_TIME),
     ];
 
     /// <summary>The reward types some handler of the list applies to.</summary>
     public static IReadOnlySet<PopitRewardType> HandledTypes(IEnumerable<BasePopitRewardHandler> handlers) =>
         Enum.GetValues<PopitRewardType>().Where(type => handlers.Any(handler => handler.Applies(type))).ToHashSet();
 
-    private static BasicPopitRewardHandler Basic(SceneObject layer, string name, string icon, float size, string sound, string? travelTo, params PopitRewardType[] types)
+    private static BasicPopitRewardHandler Basic(SceneObject layer, string name, float size, string? travelTo, PopitRewardType type)
     {
         var handler = new BasicPopitRewardHandler { TravelToTransformWithName = travelTo };
-        handler.PopitRewardType.AddRange(types);
-        return Handler(handler, layer, name, icon, size, sound);
+        handler.PopitRewardType.Add(type);
+        return Handler(handler, layer, name, type, size);
     }
 
-    private static T Handler<T>(T handler, SceneObject layer, string name, string icon, float size, string? sound)
+    // The picture and the sound come from the rewards' presentation table.
+    private static T Handler<T>(T handler, SceneObject layer, string name, PopitRewardType type, float size)
         where T : BasePopitRewardHandler
     {
+        var item = PopitRewardItems.Default.GetRewardItem(type).Value;
         var node = Ui.Node(layer, name);
         node.AddComponent(handler);
-        handler.Image = Ui.Icon(node, "Image", icon, new Vector2(size));
+        handler.Image = Ui.Icon(node, "Image", item.RewardTransform, new Vector2(size));
         handler.Image.SceneObject.SetActive(false);
-        handler.ConsumedAudioClip = sound;
+        handler.ConsumedAudioClip = item.RewardClip;
         return handler;
     }
 
