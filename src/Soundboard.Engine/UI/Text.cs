@@ -181,6 +181,14 @@ public sealed class Text : Graphic
     {
         lines.Clear();
         lineWidths.Clear();
+
+        // A one-line text that changes every frame (a countdown) is laid out without building anything.
+        if (!wrap && value.AsSpan().IndexOfAny('\r', '\n') < 0)
+        {
+            AddLine(usedFont, value, size);
+            return;
+        }
+
         foreach (var paragraph in value.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!wrap)

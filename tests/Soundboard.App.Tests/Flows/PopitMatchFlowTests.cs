@@ -76,4 +76,21 @@ public sealed class PopitMatchFlowTests
             .ToArray();
         Assert.Equal([(1, 5, "True"), (2, 7, "False")], finished);
     }
+
+    [Fact]
+    public void ATap_PopsItsTile_InTheFrameTheFingerGoesDown()
+    {
+        using var app = AppHost.Start();
+        var host = app.Host;
+        Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains("SoundsScene")), "The app did not start.");
+        Open(host, 16);
+        var tile = Tiles(host).First(t => t.IsVisible);
+
+        host.Runtime.Input.Down(tile.Transform.WorldRect.Center);
+        host.Step();
+
+        Assert.True(tile.IsPopped());
+        Assert.True(tile.PressedTransform!.ActiveSelf);
+        Assert.False(tile.UnpressedTransform!.ActiveSelf);
+    }
 }
