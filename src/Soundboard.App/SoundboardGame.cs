@@ -5,6 +5,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.Scenes;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitMatch.Scenes;
@@ -40,6 +41,7 @@ public sealed class SoundboardGame : Game
         AppScope.UseSettings(settings);
         platform.Install(runtime);
         Fonts.Load(runtime);
+        SoundVolumeProvider.ProvideSoundVolumeService();
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
         RegisterScenes(runtime.Scenes);
     }

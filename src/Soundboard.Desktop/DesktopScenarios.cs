@@ -4,6 +4,7 @@ using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop;
@@ -73,6 +74,16 @@ public static class DesktopScenarios
             Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
                 App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
                     .NavigateToTryAgain(new App.PopitMatch.Domain.PopitMatchResult(4, 2, false, 7, 3)).Subscribe());
+        },
+        ["info"] = () =>
+            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+        ["keyboard-focus"] = () =>
+        {
+            // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
+            var keyboard = EngineRuntime.Current.Keyboard;
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
         },
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };

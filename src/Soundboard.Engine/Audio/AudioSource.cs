@@ -40,7 +40,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        voice = Runtime.Audio.Play(Clip, volume, Loop);
+        voice = Runtime.Mixer.Play(Clip, volume, Loop);
         var pitch = Pitch > 0.01f ? Pitch : 1f;
         if (pitch != 1f)
         {
@@ -52,7 +52,7 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        var shot = Runtime.Audio.Play(clip, volume * volumeScale, false);
+        var shot = Runtime.Mixer.Play(clip, volume * volumeScale, false);
         oneShots.Add((shot, Runtime.Clock.Time + clip.Duration));
     }
 

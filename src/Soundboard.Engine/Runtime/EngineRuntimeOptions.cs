@@ -19,6 +19,8 @@ public sealed record EngineRuntimeOptions(
 
     public AudioDevice Audio { get; init; } = new SilentAudioDevice();
 
+    public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
+
     /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
     public MonotonicClock? Monotonic { get; init; }
 }
