@@ -1,7 +1,6 @@
 using System.Reactive.Linq;
-using System.Globalization;
-using Soundboard.App.Core;
-using Soundboard.App.Platform.Analytics;
+using System.Text.Json;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.App.PopitLevels.Repositories;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
@@ -70,11 +69,10 @@ public sealed class PopitMatchFlowTests
         host.Tap(Tiles(host)[8].SceneObject);
         Assert.Equal(3, energy.Consumed);
 
-        var analytics = (InMemoryAnalyticsSdk)With(host, SharedServicesProvider.ProvideAnalyticsSdk);
-        var finished = analytics.Events
-            .Where(e => e.Name == PopitMetricsService.PopitFinishedEvent)
-            .Select(e => e.Parameters.ToDictionary(p => p.Name, p => p.Kind == AnalyticsParameterKind.Long ? p.LongValue.ToString(CultureInfo.InvariantCulture) : p.TextValue))
-            .Select(p => (Level: int.Parse(p["level_id"], CultureInfo.InvariantCulture), Goal: int.Parse(p["candies_goal"], CultureInfo.InvariantCulture), Won: p["has_won"]))
+        var finished = File.ReadAllLines(Path.Combine(app.DataPath, DesktopAnalyticsSdk.FileName))
+            .Where(line => line.Contains(PopitMetricsService.PopitFinishedEvent, StringComparison.Ordinal))
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("parameters"))
+            .Select(parameters => (Level: parameters.GetProperty("level_id").GetInt32(), Goal: parameters.GetProperty("candies_goal").GetInt32(), Won: parameters.GetProperty("has_won").GetString()))
             .ToArray();
         Assert.Equal([(1, 5, "True"), (2, 7, "False")], finished);
     }
