@@ -218,8 +218,9 @@ public sealed class Text : Graphic
         lines.Clear();
         lineWidths.Clear();
 
-        // A one-line text that changes every frame (a countdown) is laid out without building anything.
-        if (!wrap && maxLines >= 1 && value.AsSpan().IndexOfAny('\r', '\n') < 0)
+        // A one-line text that changes every frame (a countdown) is laid out without building anything:
+        // without line breaks, and either not wrapped or fitting its width whole, it is its own one line.
+        if (maxLines >= 1 && value.AsSpan().IndexOfAny('\r', '\n') < 0 && (!wrap || usedFont.Measure(value, size).X <= maxWidth))
         {
             AddLine(usedFont, value, size);
             return true;
