@@ -2,6 +2,7 @@ using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
+using Soundboard.App.Integration;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 
@@ -68,10 +69,10 @@ public static class DesktopScenarios
     }
 
     private static void PressShopTab() =>
-        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+        EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
 
     private static MonetizationModule? Monetization() =>
-        AppScope.Current.TryGet<MonetizationModule>("advertising.monetizationModule", out var module) ? module : null;
+        AppScope.Current.TryGet(MonetizationIntegrationModule.MonetizationModuleKey, out var module) ? module : null;
 }

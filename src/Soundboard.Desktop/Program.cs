@@ -1,5 +1,5 @@
-using Soundboard.App;
 using Soundboard.App.Core;
+using Soundboard.App.Startup;
 using Soundboard.ContentServer;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Platform;

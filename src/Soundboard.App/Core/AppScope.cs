@@ -2,10 +2,10 @@ using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Core;
 
-/// <summary>The per-run holder behind every provider and every "static" of the app.</summary>
+/// <summary>The per-run holder behind every provider and every "static" of the app. Slots are typed keys.</summary>
 public static class AppScope
 {
-    private const string SettingsKey = "app.settings";
+    private static readonly ScopeKey<AppSettings> SettingsKey = new("app.settings");
 
     public static RunScope Current => EngineRuntime.Current.Scope;
 
@@ -13,6 +13,9 @@ public static class AppScope
 
     public static void UseSettings(AppSettings settings) => Current.Set(SettingsKey, settings);
 
-    /// <summary>The single instance stored under <paramref name="key"/>, built on first request.</summary>
-    public static T Single<T>(string key, Func<T> factory) => Current.Get(key, factory);
+    /// <summary>The single instance in <paramref name="key"/>'s slot, built on first request.</summary>
+    public static T Single<T>(ScopeKey<T> key, Func<T> factory) => Current.Get(key, factory);
+
+    /// <summary>What start-up installed in the slot; throws with the slot's name when it has not.</summary>
+    public static T Require<T>(ScopeKey<T> key) => Current.Require(key);
 }

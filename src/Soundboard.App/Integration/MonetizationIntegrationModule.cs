@@ -10,11 +10,14 @@ namespace Soundboard.App.Integration;
 
 public static class MonetizationIntegrationModule
 {
+    public static readonly ScopeKey<MonetizationModule> MonetizationModuleKey = new("advertising.monetizationModule");
+    private static readonly ScopeKey<AdsSdk> SdkKey = new("advertising.sdk");
+
     public static MonetizationModule Initialize()
     {
         var runtime = EngineRuntime.Current;
         var identifier = new InstallIdentifier(runtime.Data);
-        var module = AppScope.Single("advertising.monetizationModule", () => new MonetizationModule(
+        var module = AppScope.Single(MonetizationModuleKey, () => new MonetizationModule(
             ProvideAdsSdk(),
             runtime.Platform,
             SharedServicesProvider.ProvideMessageBroker(),
@@ -25,5 +28,5 @@ public static class MonetizationIntegrationModule
     }
 
     /// <summary>The ads SDK of this platform: on a desktop our own, with house banners.</summary>
-    public static AdsSdk ProvideAdsSdk() => AppScope.Single<AdsSdk>("advertising.sdk", () => new DesktopAdsSdk());
+    public static AdsSdk ProvideAdsSdk() => AppScope.Single<AdsSdk>(SdkKey, () => new DesktopAdsSdk());
 }

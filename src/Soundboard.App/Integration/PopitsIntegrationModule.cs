@@ -1,13 +1,13 @@
 using System.Reactive.Linq;
-using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.Advertising;
+using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.CandiesShop;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
 using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Views;
-using Soundboard.App.PopitMatch;
 using Soundboard.App.RemoteAssets;
 using Soundboard.Engine.Rendering;
 
@@ -17,12 +17,6 @@ public static class PopitsIntegrationModule
 {
     public static void Init(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
     {
-        var navigator = NavigatorProvider.ProvideNavigator();
-        navigator.RegisterView(new SceneViewNavigator("PopitInventory", typeof(EnginePopitInventoryView)));
-        navigator.RegisterView(new SceneViewNavigator("PopitGameplay", typeof(EnginePopitGameplayView)));
-        navigator.RegisterView(new SceneViewNavigator("PopitResumePopup", typeof(EnginePopitResumePopup)));
-        navigator.RegisterView(new SceneViewNavigator("PopitTryAgainPopup", typeof(EnginePopitTryAgainPopup)));
-
         PopitModule.Init(
             new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
             new PopitRewardsServiceAdapter(RewardsProvider.ProvideAccreditRewardAmount()),

@@ -24,7 +24,7 @@ public abstract class JustInitializedViewBundleDisplayer<TView> : Component
             return;
         }
 
-        ApplicationContext.OnContextInitialized
+        ContextInitialization.OnInitialized
             .Take(1)
             .SelectMany(_ => FrameObservable.NextFrame())
             .SelectMany(_ =>

@@ -6,7 +6,7 @@ namespace Soundboard.App.Navigation;
 /// <summary>Hands out the run's one navigator.</summary>
 public static class NavigatorProvider
 {
-    private const string NavigatorKey = "navigation.navigator";
+    private static readonly ScopeKey<Navigator> NavigatorKey = new("navigation.navigator");
 
     public static Navigator ProvideNavigator() =>
         AppScope.Single(NavigatorKey, () => new Navigator(EngineRuntime.Current.Scenes));

@@ -1,20 +1,28 @@
+using System;
+using System.Collections.Generic;
 using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.RemoteAssets;
 
 /// <summary>Builds one retriever per asset type for the run; the mappers and the HTTP byte source are shared.</summary>
 public static class RemoteAssetsProvider
 {
+    private static readonly ScopeKey<AudioBytesMapper> AudioBytesMapperKey = new("remoteAssets.audioBytesMapper");
+    private static readonly ScopeKey<HttpByteAssetsRepository> HttpByteAssetsRepositoryKey = new("remoteAssets.httpByteAssetsRepository");
+    private static readonly ScopeKey<Dictionary<Type, object>> RemoteAssetActionsKey = new("remoteAssets.remoteAssetActions");
+    private static readonly ScopeKey<TextureBytesMapper> TextureBytesMapperKey = new("remoteAssets.textureBytesMapper");
+
     public const string TextureExtension = "png";
     public const string AudioExtension = "mp3";
 
     public static RetrieveRemoteAsset<T> ProvideRetrieveRemoteAsset<T>()
     {
-        var remoteAssetActions = AppScope.Single("remoteAssets.remoteAssetActions", () => new Dictionary<Type, object>());
+        var remoteAssetActions = AppScope.Single(RemoteAssetActionsKey, () => new Dictionary<Type, object>());
         if (!remoteAssetActions.TryGetValue(typeof(T), out var action))
         {
             action = new RetrieveRemoteAsset<T>(
@@ -29,13 +37,13 @@ public static class RemoteAssetsProvider
     }
 
     public static HttpByteAssetsRepository ProvideHttpByteAssetsRepository() =>
-        AppScope.Single("remoteAssets.httpByteAssetsRepository", () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
+        AppScope.Single(HttpByteAssetsRepositoryKey, () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static TextureBytesMapper ProvideTextureBytesMapper() =>
-        AppScope.Single("remoteAssets.textureBytesMapper", () => new TextureBytesMapper());
+        AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper());
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
-        AppScope.Single("remoteAssets.audioBytesMapper", () => new AudioBytesMapper());
+        AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper());
 
     private static EngineAssetsRepository<T> CreatePackagedRepository<T>()
     {

@@ -233,7 +233,9 @@ public class FullScreenLoadingViewTests
     private static NavigationRun StartWithLoadingScenes()
     {
         var run = NavigationRun.Start();
-        LoadingScenes.Register(run.Scenes);
+        run.Scenes.Register(Navigator.FullScreenLoadingSceneName, FullScreenLoadingScene.Build);
+        run.Scenes.Register(Navigator.TabLoadingSceneName, TabLoadingScene.Build);
+        run.Scenes.Register(Navigator.TransparentLoadingSceneName, TransparentLoadingScene.Build);
         return run;
     }
 

@@ -1,5 +1,6 @@
 using System.Reactive;
 using System.Reactive.Subjects;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
@@ -73,7 +74,7 @@ internal sealed class NavigationRun : IDisposable
 
     /// <summary>Marks start-up as done, as the application context does at the end of its sequence.</summary>
     public void CompleteStartUp() =>
-        Runtime.Scope.Get("core.onContextInitialized", () => new ReplaySubject<Unit>(1)).OnNext(Unit.Default);
+        ContextInitialization.Announce();
 
     public void Step(int frames = 1)
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
-using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
+using Soundboard.App.Startup;
 using Soundboard.ContentServer;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Startup;
 using Soundboard.ContentServer;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Raylib.Hosting;

@@ -1,5 +1,6 @@
 using System.Reactive.Subjects;
 using Soundboard.App.Advertising.Domain;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Navigation;
 using Soundboard.Engine.Diagnostics;
@@ -11,7 +12,7 @@ namespace Soundboard.App.Advertising.Views;
 /// <summary>The development ad: the app's own ad break scene with a close and, for rewarded videos, a skip button.</summary>
 public sealed class EngineFullscreenAdInterface : FullscreenAdInterface
 {
-    public const string SceneName = "FullscreenAdScene";
+    public const string SceneName = SceneNames.FullscreenAd;
 
     private readonly bool isRewardedVideo;
     private readonly Subject<AdEvent> eventSubject = new();

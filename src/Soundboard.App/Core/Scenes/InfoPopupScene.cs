@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -13,7 +14,7 @@ namespace Soundboard.App.Core.Scenes;
 /// <summary>The information popup: a card that says what the app is, with pictures for those who cannot read yet, the credits and a big close button.</summary>
 public static class InfoPopupScene
 {
-    public const string Name = "InfoPopupScene";
+    public const string Name = SceneNames.InfoPopup;
 
     public const string About =
         "Sonidos y Popits es una app para peques: toca los botones para oír sonidos divertidos, " +

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Platform.Ads;
@@ -17,7 +18,7 @@ namespace Soundboard.App.Navigation.Scenes;
 /// </summary>
 public static class MainTabBarScene
 {
-    public const string Name = "MainTabBar";
+    public const string Name = SceneNames.MainTabBar;
 
     public const float Height = 132;
 

@@ -9,7 +9,9 @@ namespace Soundboard.App.Periphery.Views;
 /// <summary>Interface sounds from the packaged resources ("Sfx/tab-press"), decoded on first use and kept for the run.</summary>
 public static class UiSounds
 {
-    private static Dictionary<string, AudioClip?> Cache => AppScope.Single("periphery.uiSounds", () => new Dictionary<string, AudioClip?>());
+    private static readonly ScopeKey<Dictionary<string, AudioClip?>> CacheKey = new("periphery.uiSounds");
+
+    private static Dictionary<string, AudioClip?> Cache => AppScope.Single(CacheKey, () => new Dictionary<string, AudioClip?>());
 
     public static AudioClip? Get(string path)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.SoundButtons.Views;
@@ -18,7 +19,7 @@ namespace Soundboard.App.SoundButtons.Scenes;
 /// </summary>
 public static class SoundsScene
 {
-    public const string Name = "SoundsScene";
+    public const string Name = SceneNames.Sounds;
     public const string RootName = "Sounds";
     public const string Title = "Sonidos";
     public const string Hint = "¡Escucha un sonido y gana caramelos!";

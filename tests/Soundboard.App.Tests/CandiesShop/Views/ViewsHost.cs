@@ -84,7 +84,7 @@ internal sealed class ViewsHost : IDisposable
             AppScope.UseSettings(new AppSettings { StagingBaseUrl = NoServer, ProductionBaseUrl = NoServer });
 
             // The key under which the shared services keep their clock.
-            runtime.Scope.Set("shared.clock", new GameTimeClock(runtime));
+            runtime.Scope.Set<Clock>(SharedServicesProvider.ClockKey, new GameTimeClock(runtime));
             Fonts.Load(runtime);
             runtime.Scenes.Register(SceneName, scene => Ui.Root(scene, "Screen"));
             runtime.Scenes.Register(ShopScene.Name, ShopScene.Build);

@@ -1,36 +1,35 @@
 using System.Reactive;
-using System.Reactive.Subjects;
-using Soundboard.App.CandiesShop;
+using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Integration;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery;
+using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
-namespace Soundboard.App.Core;
+namespace Soundboard.App.Startup;
 
 /// <summary>The composition root: runs start-up once per run, when the first scene comes alive.</summary>
 public sealed class ApplicationContext : Component
 {
     public const string DebugCanvasTemplate = "DebugCanvas";
 
-    private const string SubjectKey = "core.onContextInitialized";
-    private const string SingletonKey = "core.contextSingleton";
+    private static readonly ScopeKey<ApplicationContext> SingletonKey = new("core.contextSingleton");
 
     /// <summary>Yields once when start-up completes; a later subscriber gets the value at once. Never completes.</summary>
-    public static IObservable<Unit> OnContextInitialized => InitializedSubject;
-
-    private static ReplaySubject<Unit> InitializedSubject =>
-        EngineRuntime.Current.Scope.Get(SubjectKey, () => new ReplaySubject<Unit>(1));
+    public static IObservable<Unit> OnContextInitialized => ContextInitialization.OnInitialized;
 
     internal static ApplicationContext? ContextSingleton
     {
-        get => EngineRuntime.Current.Scope.TryGet<ApplicationContext>(SingletonKey, out var context) ? context : null;
-        private set => EngineRuntime.Current.Scope.Set(SingletonKey, value);
+        get => AppScope.Current.TryGet(SingletonKey, out var context) ? context : null;
+        private set => AppScope.Current.Set(SingletonKey, value!);
     }
 
     protected override void Awake()
@@ -47,7 +46,9 @@ public sealed class ApplicationContext : Component
         var analytics = SharedServicesProvider.ProvideAnalyticsSdk();
         new FirebaseInitializationModule(analytics, Runtime.Platform).Initialize();
         new FirebaseMessagingInitialization(analytics).Initialize();
-        SharedModule.Initialize();
+        var navigator = NavigatorProvider.ProvideNavigator();
+        ScreenTable.RegisterViews(navigator, AppModule.Shared);
+        new ScreenViewReporter(navigator, ScreenTable.ScreenViewNameOf, SharedServicesProvider.ProvideMessageBroker(), SharedServicesProvider.ProvideEventLogger());
 
         // For the whole run: every display message is also written to the log.
         SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>()
@@ -60,15 +61,23 @@ public sealed class ApplicationContext : Component
         }
 
         var notificationsModule = LocalNotificationsModule.Initialize();
+        ScreenTable.RegisterViews(navigator, AppModule.Notifications);
         var monetizationModule = MonetizationIntegrationModule.Initialize();
+        ScreenTable.RegisterViews(navigator, AppModule.Monetization);
         ButtonsIntegrationModule.Init(monetizationModule);
+        ScreenTable.RegisterViews(navigator, AppModule.Buttons);
         PopitsIntegrationModule.Init(monetizationModule, notificationsModule);
-        OldFileSchemesCleaner.Clean();
-        TutorialIntegrationModule.Initialize();
+        ScreenTable.RegisterViews(navigator, AppModule.Popits);
+        OldFileSchemesCleaner.Clean(Runtime.Data);
+        ScreenTable.RegisterViews(navigator, AppModule.OldFileCleaner);
+        TutorialIntegrationModule.Initialize(navigator);
+        ScreenTable.RegisterViews(navigator, AppModule.Tutorial);
         UserEnergyIntegrationModule.Initialize(monetizationModule, notificationsModule);
-        MainApplicationModule.Initialize();
-        RewardsModule.Initialize();
+        ScreenTable.RegisterViews(navigator, AppModule.Energy);
+        navigator.RegisterTab(typeof(EngineMainTabBarView), typeof(EngineSoundsView), typeof(EngineShopView), typeof(EnginePopitInventoryView));
+        ScreenTable.RegisterViews(navigator, AppModule.MainTabBar);
+        ScreenTable.RegisterViews(navigator, AppModule.Rewards);
         Log.Info("Context initialization completed");
-        InitializedSubject.OnNext(Unit.Default);
+        ContextInitialization.Announce();
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Soundboard.App.Navigation;
+using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Theme;
+namespace Soundboard.App.Navigation.Scenes;
 
 /// <summary>A friendly stand-in for a screen or popup whose content comes later.</summary>
 public static class PlaceholderScene

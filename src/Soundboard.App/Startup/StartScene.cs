@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
@@ -6,12 +7,12 @@ using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Core.Scenes;
+namespace Soundboard.App.Startup;
 
 /// <summary>The scene the app opens with: the application context and a bouncing loader on the app's colours.</summary>
 public static class StartScene
 {
-    public const string Name = "StartScene";
+    public const string Name = SceneNames.Start;
 
     public static void Build(Scene scene)
     {

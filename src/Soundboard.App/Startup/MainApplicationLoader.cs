@@ -5,7 +5,7 @@ using Soundboard.Engine.Animation;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Scenes;
 
-namespace Soundboard.App.Core;
+namespace Soundboard.App.Startup;
 
 /// <summary>The first scene's loader: once start-up is done it opens the sounds screen and lets the first scene go a second later.</summary>
 public sealed class MainApplicationLoader : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Periphery.Views;
+namespace Soundboard.App.Theme;
 
 /// <summary>Shrinks a button a little while it is pressed and grows it back on release.</summary>
 public sealed class ButtonClickFeedback : Component
