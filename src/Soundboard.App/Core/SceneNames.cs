@@ -1,3 +1,5 @@
+using Soundboard.App.Navigation.Scenes;
+
 namespace Soundboard.App.Core;
 
 /// <summary>

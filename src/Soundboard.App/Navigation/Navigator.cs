@@ -197,6 +197,8 @@ public sealed class Navigator
         });
     }
 
+    public bool IsViewActive(Type viewType) => openedScenes.ContainsKey(viewType);
+
     public bool IsViewActive<TView>()
         where TView : SceneNavigationHandler<TView> => openedScenes.ContainsKey(typeof(TView));
 

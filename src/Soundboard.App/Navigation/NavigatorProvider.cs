@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Navigation.Presentation;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Navigation;
@@ -10,4 +11,8 @@ public static class NavigatorProvider
 
     public static Navigator ProvideNavigator() =>
         AppScope.Single(NavigatorKey, () => new Navigator(EngineRuntime.Current.Scenes));
+
+    /// <summary>A new presenter for a tab bar, over the tabs start-up installed.</summary>
+    public static MainTabBarPresenter PresenterFor(MainTabBarView view) =>
+        new(view, MainTabBarModule.Tabs, ProvideNavigator(), Navigator.TabLoadingView);
 }

@@ -1,15 +1,11 @@
 using System.Reactive;
-using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Integration;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
-using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery;
-using Soundboard.App.PopitLevels.Views;
-using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
@@ -74,7 +70,7 @@ public sealed class ApplicationContext : Component
         ScreenTable.RegisterViews(navigator, AppModule.Tutorial);
         UserEnergyIntegrationModule.Initialize(monetizationModule, notificationsModule);
         ScreenTable.RegisterViews(navigator, AppModule.Energy);
-        navigator.RegisterTab(typeof(EngineMainTabBarView), typeof(EngineSoundsView), typeof(EngineShopView), typeof(EnginePopitInventoryView));
+        MainTabBarModule.Install(navigator, ScreenTable.Tabs);
         ScreenTable.RegisterViews(navigator, AppModule.MainTabBar);
         ScreenTable.RegisterViews(navigator, AppModule.Rewards);
         Log.Info("Context initialization completed");

@@ -2,12 +2,11 @@ using Soundboard.App.Advertising.Scenes;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core;
-using Soundboard.App.Core.Scenes;
-using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
+using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
@@ -64,6 +63,14 @@ public static class ScreenTable
             AppModule.Energy),
         new(SceneNames.MainTabBar, MainTabBarScene.Build, typeof(EngineMainTabBarView), AppModule.MainTabBar),
         new(SceneNames.Shop, ShopScene.Build, typeof(EngineShopView), AppModule.Rewards, "shop"),
+    ];
+
+    /// <summary>The main tab bar's tabs, in the bar's order: the button's name and the screen it opens.</summary>
+    public static IReadOnlyList<TabBarTab> Tabs { get; } =
+    [
+        TabBarTab.For("Sounds", () => new SoundsViewBundle()),
+        TabBarTab.For("Popits", () => new PopitInventoryViewBundle()),
+        TabBarTab.For("Shop", () => new ShopViewBundle()),
     ];
 
     /// <summary>Gives the scene manager every builder.</summary>

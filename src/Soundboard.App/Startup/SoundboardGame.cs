@@ -1,5 +1,4 @@
 using Soundboard.App.Core;
-using Soundboard.App.Core.Scenes;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Runtime;

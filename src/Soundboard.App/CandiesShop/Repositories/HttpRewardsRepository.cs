@@ -1,6 +1,7 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Repositories;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Soundboard.App.CandiesShop.Presentation;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Animation;

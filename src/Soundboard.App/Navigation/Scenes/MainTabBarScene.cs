@@ -1,5 +1,7 @@
 using System.Numerics;
 using Soundboard.App.Core;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Platform.Ads;
@@ -35,6 +37,7 @@ public static class MainTabBarScene
         root.Transform.BottomBar(Height, HouseBannerView.Height);
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.TabBar;
         var view = root.AddComponent<EngineMainTabBarView>();
+        view.UsePresenter(NavigatorProvider.PresenterFor);
         Background(root);
 
         view.SoundsButton = Tab(root, 0, "Sounds", "Sonidos", "Ui/tab-sounds", Palette.Header);

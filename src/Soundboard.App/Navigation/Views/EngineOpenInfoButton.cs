@@ -1,4 +1,3 @@
-using Soundboard.App.Core.Views;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;

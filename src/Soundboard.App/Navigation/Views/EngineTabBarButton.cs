@@ -1,5 +1,6 @@
 using System.Reactive;
 using System.Reactive.Linq;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Animation;

@@ -1,3 +1,4 @@
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Scenes;

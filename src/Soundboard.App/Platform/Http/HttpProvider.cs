@@ -1,5 +1,4 @@
 using System.Net.Http;
-using Soundboard.App.Core;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Platform.Http;
@@ -13,7 +12,7 @@ public static class HttpProvider
     /// Kept per run rather than per process: a pooled connection must never outlive the servers a
     /// run talked to, or the next run's first request lands on a dead socket.
     /// </summary>
-    public static HttpGateway ProvideHttpGateway() => AppScope.Single(HttpKey, () => new HttpGateway(new HttpClient(new SocketsHttpHandler
+    public static HttpGateway ProvideHttpGateway() => EngineRuntime.Current.Scope.Get(HttpKey, () => new HttpGateway(new HttpClient(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30),

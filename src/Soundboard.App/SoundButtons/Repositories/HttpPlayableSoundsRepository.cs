@@ -1,5 +1,6 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Linq;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Domain;

@@ -1,5 +1,6 @@
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.RemoteAssets;

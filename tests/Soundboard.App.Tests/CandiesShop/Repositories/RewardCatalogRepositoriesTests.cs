@@ -2,6 +2,7 @@ using System.Net;
 using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.App.Tests.CandiesShop.TestSupport;

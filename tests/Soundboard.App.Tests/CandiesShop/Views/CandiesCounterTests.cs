@@ -4,6 +4,7 @@ using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Events;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.Engine.Animation;
 

@@ -1,7 +1,6 @@
 using System.Reactive.Linq;
-using Soundboard.App.Core.Scenes;
-using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;

@@ -1,3 +1,4 @@
+using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;

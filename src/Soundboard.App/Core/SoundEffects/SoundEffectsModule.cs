@@ -1,8 +1,7 @@
 using Soundboard.App.Core;
-using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Runtime;
 
-namespace Soundboard.App.Periphery;
+namespace Soundboard.App.Core.SoundEffects;
 
 public static class SoundEffectsModule
 {

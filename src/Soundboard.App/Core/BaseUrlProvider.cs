@@ -1,4 +1,6 @@
-namespace Soundboard.App.SoundButtons.Repositories;
+using Soundboard.App.SoundButtons.Repositories;
+
+namespace Soundboard.App.Core;
 
 /// <summary>The content server's address: staging in development builds, production otherwise. Absolute, no trailing slash.</summary>
 public sealed class BaseUrlProvider

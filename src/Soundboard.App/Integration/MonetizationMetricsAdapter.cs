@@ -1,6 +1,7 @@
 using Soundboard.App.Advertising.Domain;
+using Soundboard.App.Core.Analytics;
 
-namespace Soundboard.App.Core.Analytics;
+namespace Soundboard.App.Integration;
 
 /// <summary>Ad impressions as analytics events: interstitials on their own, every other kind as rewarded.</summary>
 public sealed class MonetizationMetricsAdapter : MonetizationMetricsGateway

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Soundboard.App.Core;
-using Soundboard.App.Core.Views;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
@@ -9,7 +10,7 @@ using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Core.Scenes;
+namespace Soundboard.App.Navigation.Scenes;
 
 /// <summary>The information popup: a card that says what the app is, with pictures for those who cannot read yet, the credits and a big close button.</summary>
 public static class InfoPopupScene

@@ -2,7 +2,7 @@ using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Core.Scenes;
+namespace Soundboard.App.Startup;
 
 /// <summary>The template of the testers' menu, created in debug builds only; its tools come later.</summary>
 public static class DebugCanvas

@@ -1,4 +1,5 @@
-namespace Soundboard.App.Periphery.Domain;
+
+namespace Soundboard.App.Core.SoundEffects;
 
 public enum SoundChannels
 {

@@ -1,6 +1,6 @@
 using Soundboard.App.Navigation;
 
-namespace Soundboard.App.Core.Views;
+namespace Soundboard.App.Navigation.Views;
 
 public sealed class InfoPopupViewBundle : ViewBundle<EngineInfoPopupView>
 {

@@ -1,6 +1,6 @@
-using Soundboard.App.Advertising.Domain;
+using Soundboard.App.Core.Analytics;
 
-namespace Soundboard.App.Core.Analytics;
+namespace Soundboard.App.Advertising.Domain;
 
 /// <summary>How the advertising module reports ad impressions without knowing about analytics.</summary>
 public interface MonetizationMetricsGateway

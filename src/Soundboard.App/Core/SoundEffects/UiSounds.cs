@@ -4,7 +4,7 @@ using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Media;
 using Soundboard.Engine.Runtime;
 
-namespace Soundboard.App.Periphery.Views;
+namespace Soundboard.App.Core.SoundEffects;
 
 /// <summary>Interface sounds from the packaged resources ("Sfx/tab-press"), decoded on first use and kept for the run.</summary>
 public static class UiSounds

@@ -1,9 +1,8 @@
-using Soundboard.App.Periphery.Domain;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
-namespace Soundboard.App.Periphery.Views;
+namespace Soundboard.App.Core.SoundEffects;
 
 /// <summary>One audio source per channel, alive for the whole run: an effect cuts the one on its own channel only.</summary>
 public sealed class SoundEffectPlayer

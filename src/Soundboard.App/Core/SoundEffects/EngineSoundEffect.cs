@@ -1,8 +1,7 @@
-using Soundboard.App.Periphery.Domain;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Scenes;
 
-namespace Soundboard.App.Periphery.Views;
+namespace Soundboard.App.Core.SoundEffects;
 
 /// <summary>A scene's interface sound, played on a channel of the shared player.</summary>
 public sealed class EngineSoundEffect : Component
