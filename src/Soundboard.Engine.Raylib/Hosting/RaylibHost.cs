@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -7,7 +8,6 @@ using Soundboard.Engine.Raylib.Platform;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
-using Rl = Raylib_cs.Raylib;
 
 namespace Soundboard.Engine.Raylib.Hosting;
 
@@ -92,7 +92,7 @@ public static class RaylibHost
 
     private static bool OpenWindow(RaylibHostOptions options)
     {
-        var canvas = RectTransform.CanvasSize;
+        var canvas = LayoutSpace.DefaultCanvasSize;
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
 
         // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both

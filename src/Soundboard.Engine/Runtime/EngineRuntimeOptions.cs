@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
@@ -17,4 +18,7 @@ public sealed record EngineRuntimeOptions(
     public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
 
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    /// <summary>The logical canvas; the portrait design size unless a host asks for another.</summary>
+    public Vector2? CanvasSize { get; init; }
 }

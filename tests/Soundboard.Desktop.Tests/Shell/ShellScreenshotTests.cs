@@ -93,7 +93,7 @@ public sealed class ShellScreenshotTests
         private readonly List<(double At, Action<EngineRuntime> Step)> steps = [];
         private readonly List<ScreenshotRequest> shots = [];
         private readonly Queue<MouseSnapshot> mouse = new();
-        private readonly Letterbox box = Letterbox.Fit(Width, Height, RectTransform.CanvasSize);
+        private readonly Letterbox box = Letterbox.Fit(Width, Height, LayoutSpace.DefaultCanvasSize);
         private MouseSnapshot rest = new(new Vector2(-10, -10), false);
         private int next;
         private double end;
