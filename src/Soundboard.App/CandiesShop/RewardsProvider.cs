@@ -117,7 +117,9 @@ public static class RewardsProvider
         AppScope.Single(ClaimShopItemKey, () => new ClaimShopItem(
             ProvideShopService(),
             SharedServicesProvider.ProvideEventLogger(),
-            ProvideFirstClaimRepository()));
+            ProvideFirstClaimRepository(),
+            EngineRuntime.Current.UrlOpener,
+            EngineRuntime.Current.Platform));
 
     public static CandiesCounterWidgetPresenter For(CandiesCounterWidget widget) => new(
         widget,

@@ -13,9 +13,9 @@ public static class MonetizationIntegrationModule
     public static readonly ScopeKey<MonetizationModule> MonetizationModuleKey = new("advertising.monetizationModule");
     private static readonly ScopeKey<AdsSdk> SdkKey = new("advertising.sdk");
 
-    public static MonetizationModule Initialize()
+    public static MonetizationModule Initialize(EngineRuntime runtime)
     {
-        var runtime = EngineRuntime.Current;
+        ArgumentNullException.ThrowIfNull(runtime);
         var identifier = new InstallIdentifier(runtime.Data);
         var module = AppScope.Single(MonetizationModuleKey, () => new MonetizationModule(
             ProvideAdsSdk(),

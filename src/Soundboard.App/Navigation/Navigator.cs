@@ -20,10 +20,6 @@ namespace Soundboard.App.Navigation;
 /// </summary>
 public sealed class Navigator
 {
-    private static readonly ScopeKey<FullScreenLoadingView> FullscreenLoadingViewKey = new("navigation.fullscreenLoadingView");
-    private static readonly ScopeKey<NoopLoadingView> NoopLoadingViewKey = new("navigation.noopLoadingView");
-    private static readonly ScopeKey<FullScreenLoadingView> TabLoadingViewKey = new("navigation.tabLoadingView");
-    private static readonly ScopeKey<FullScreenLoadingView> TransparentLoadingViewKey = new("navigation.transparentLoadingView");
 
     public const string FullScreenLoadingSceneName = SceneNames.FullScreenLoading;
     public const string TransparentLoadingSceneName = SceneNames.TransparentLoading;
@@ -36,6 +32,7 @@ public sealed class Navigator
     private static readonly ScopeKey<bool> IsFirstScreenKey = new("navigation.isFirstScreen");
 
     private readonly SceneManager scenes;
+    private readonly IScheduler scheduler;
     private readonly Dictionary<Type, SceneViewNavigator> views = [];
     private readonly OrderedDictionary<Type, Type[]> tabDependencies = [];
     private readonly Dictionary<Type, Scene> openedScenes = [];
@@ -47,26 +44,28 @@ public sealed class Navigator
     private readonly Subject<Type> viewShown = new();
     private readonly Subject<Type> viewClosed = new();
 
-    public Navigator(SceneManager scenes)
+    /// <param name="scheduler">The run's main-thread scheduler, where a failure no caller hears is rethrown.</param>
+    public Navigator(SceneManager scenes, IScheduler scheduler)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         this.scenes = scenes;
+        this.scheduler = scheduler;
     }
 
     /// <summary>Covers full-screen navigations that ask for a loader without naming one.</summary>
     public static FullScreenLoadingView FullscreenLoadingView =>
-        AppScope.Single(FullscreenLoadingViewKey, () => new FullScreenLoadingView(FullScreenLoadingSceneName, isAdditive: true));
+        NavigatorProvider.ProvideFullscreenLoadingView();
 
     /// <summary>A see-through input blocker, shown around fullscreen ads.</summary>
     public static FullScreenLoadingView TransparentLoadingView =>
-        AppScope.Single(TransparentLoadingViewKey, () => new FullScreenLoadingView(TransparentLoadingSceneName, isAdditive: true));
+        NavigatorProvider.ProvideTransparentLoadingView();
 
     /// <summary>The light cover of tab changes.</summary>
     public static FullScreenLoadingView TabLoadingView =>
-        AppScope.Single(TabLoadingViewKey, () => new FullScreenLoadingView(TabLoadingSceneName, isAdditive: true));
+        NavigatorProvider.ProvideTabLoadingView();
 
     public static NoopLoadingView NoopLoadingView =>
-        AppScope.Single(NoopLoadingViewKey, () => new NoopLoadingView());
+        NavigatorProvider.ProvideNoopLoadingView();
 
     /// <summary>True until the navigator first loads a scene in this run.</summary>
     public static bool IsFirstScreen
@@ -252,7 +251,7 @@ public sealed class Navigator
             error =>
             {
                 release();
-                EngineRuntime.Current.Scheduler.Schedule(() => ExceptionDispatchInfo.Throw(error));
+                scheduler.Schedule(() => ExceptionDispatchInfo.Throw(error));
             },
             release);
         return Observable.Return(Unit.Default);

@@ -8,9 +8,24 @@ namespace Soundboard.App.Navigation;
 public static class NavigatorProvider
 {
     private static readonly ScopeKey<Navigator> NavigatorKey = new("navigation.navigator");
+    private static readonly ScopeKey<FullScreenLoadingView> FullscreenLoadingViewKey = new("navigation.fullscreenLoadingView");
+    private static readonly ScopeKey<FullScreenLoadingView> TransparentLoadingViewKey = new("navigation.transparentLoadingView");
+    private static readonly ScopeKey<FullScreenLoadingView> TabLoadingViewKey = new("navigation.tabLoadingView");
+    private static readonly ScopeKey<NoopLoadingView> NoopLoadingViewKey = new("navigation.noopLoadingView");
 
     public static Navigator ProvideNavigator() =>
-        AppScope.Single(NavigatorKey, () => new Navigator(EngineRuntime.Current.Scenes));
+        AppScope.Single(NavigatorKey, () => new Navigator(EngineRuntime.Current.Scenes, EngineRuntime.Current.Scheduler));
+
+    public static FullScreenLoadingView ProvideFullscreenLoadingView() =>
+        AppScope.Single(FullscreenLoadingViewKey, () => new FullScreenLoadingView(EngineRuntime.Current.Scenes, SceneNames.FullScreenLoading, isAdditive: true));
+
+    public static FullScreenLoadingView ProvideTransparentLoadingView() =>
+        AppScope.Single(TransparentLoadingViewKey, () => new FullScreenLoadingView(EngineRuntime.Current.Scenes, SceneNames.TransparentLoading, isAdditive: true));
+
+    public static FullScreenLoadingView ProvideTabLoadingView() =>
+        AppScope.Single(TabLoadingViewKey, () => new FullScreenLoadingView(EngineRuntime.Current.Scenes, SceneNames.TabLoading, isAdditive: true));
+
+    public static NoopLoadingView ProvideNoopLoadingView() => AppScope.Single(NoopLoadingViewKey, () => new NoopLoadingView());
 
     /// <summary>A new presenter for a tab bar, over the tabs start-up installed.</summary>
     public static MainTabBarPresenter PresenterFor(MainTabBarView view) =>

@@ -50,7 +50,8 @@ public static class ButtonsProvider
     public static ButtonsAvailabilityService ProvideButtonsAvailabilityService() =>
         AppScope.Single(ButtonsAvailabilityServiceKey, () => new ButtonsAvailabilityService(
             RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>(),
-            RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()));
+            RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>(),
+            EngineRuntime.Current.Scheduler));
 
     public static PlaySound ProvidePlaySound() => AppScope.Single(PlaySoundKey, () => new PlaySound(
         ProvideSoundsService(),
@@ -66,7 +67,9 @@ public static class ButtonsProvider
     public static SoundPlayerService ProvideSoundPlayerService() => AppScope.Single<SoundPlayerService>(SoundPlayerServiceKey, () => new EngineSoundPlayerService(
         ProvideSoundsService(),
         SharedServicesProvider.ProvideMessageBroker(),
-        RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>()));
+        RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>(),
+        EngineRuntime.Current.Scheduler,
+        EngineRuntime.Current.Scenes));
 
     public static TimesPlayedSoundRepository ProvideTimesPlayedSoundRepository() =>
         AppScope.Single<TimesPlayedSoundRepository>(TimesPlayedSoundRepositoryKey, () => new InMemoryTimesPlayedSoundRepository(InitialTimesPlayed));

@@ -58,7 +58,7 @@ public sealed class ApplicationContext : Component
 
         var notificationsModule = LocalNotificationsModule.Initialize();
         ScreenTable.RegisterViews(navigator, AppModule.Notifications);
-        var monetizationModule = MonetizationIntegrationModule.Initialize();
+        var monetizationModule = MonetizationIntegrationModule.Initialize(Runtime);
         ScreenTable.RegisterViews(navigator, AppModule.Monetization);
         ButtonsIntegrationModule.Init(monetizationModule);
         ScreenTable.RegisterViews(navigator, AppModule.Buttons);

@@ -4,7 +4,7 @@ using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Analytics;
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Actions;
 
@@ -14,12 +14,16 @@ public sealed class ClaimShopItem
     private readonly ShopService shopService;
     private readonly EventLogger eventLogger;
     private readonly FirstClaimRepository firstClaimRepository;
+    private readonly IUrlOpener urlOpener;
+    private readonly PlatformInfo platform;
 
-    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository)
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, IUrlOpener urlOpener, PlatformInfo platform)
     {
         this.shopService = shopService;
         this.eventLogger = eventLogger;
         this.firstClaimRepository = firstClaimRepository;
+        this.urlOpener = urlOpener;
+        this.platform = platform;
     }
 
     /// <summary>
@@ -56,11 +60,11 @@ public sealed class ClaimShopItem
             return;
         }
 
-        EngineRuntime.Current.UrlOpener.Open(link);
+        urlOpener.Open(link);
     }
 
-    private static string? LinkForPlatform(RewardItem reward) =>
-        EngineRuntime.Current.Platform.IsAndroid ? reward.LinkAndroid : reward.LinkIos;
+    private string? LinkForPlatform(RewardItem reward) =>
+        platform.IsAndroid ? reward.LinkAndroid : reward.LinkIos;
 
     private void SendMetricsAndMarkRepository(string rewardId)
     {

@@ -60,9 +60,10 @@ public static class CandiesWidgets
     }
 
     /// <summary>The run's flying candies, made the first time they are needed; they survive screen changes.</summary>
-    public static EngineCandiesRewardWidget EnsureFlyingCandies()
+    public static EngineCandiesRewardWidget EnsureFlyingCandies(SceneManager scenes)
     {
-        var persistent = EngineRuntime.Current.Scenes.Persistent;
+        ArgumentNullException.ThrowIfNull(scenes);
+        var persistent = scenes.Persistent;
         if (persistent.Find(FlyingCandiesName)?.GetComponent<EngineCandiesRewardWidget>() is { IsDestroyed: false } existing)
         {
             return existing;

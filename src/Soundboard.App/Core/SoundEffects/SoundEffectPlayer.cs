@@ -1,5 +1,4 @@
 using Soundboard.Engine.Audio;
-using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Core.SoundEffects;
@@ -9,9 +8,9 @@ public sealed class SoundEffectPlayer
 {
     private readonly Dictionary<SoundChannels, AudioSource> audioSources = [];
 
-    public SoundEffectPlayer()
+    public SoundEffectPlayer(SceneManager scenes)
     {
-        var scenes = EngineRuntime.Current.Scenes;
+        ArgumentNullException.ThrowIfNull(scenes);
         foreach (var channel in Enum.GetValues<SoundChannels>())
         {
             var holder = new SceneObject("Sound Effect Player");

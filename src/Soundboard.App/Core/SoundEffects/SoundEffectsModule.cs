@@ -7,5 +7,5 @@ public static class SoundEffectsModule
 {
     private static readonly ScopeKey<SoundEffectPlayer> SoundEffectPlayerKey = new("periphery.soundEffectPlayer");
 
-    public static SoundEffectPlayer ProvideSoundEffectPlayer() => AppScope.Single(SoundEffectPlayerKey, () => new SoundEffectPlayer());
+    public static SoundEffectPlayer ProvideSoundEffectPlayer() => AppScope.Single(SoundEffectPlayerKey, () => new SoundEffectPlayer(EngineRuntime.Current.Scenes));
 }

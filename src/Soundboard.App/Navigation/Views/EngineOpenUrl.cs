@@ -26,7 +26,7 @@ public sealed class EngineOpenUrl : Component
             return;
         }
 
-        EngineRuntime.Current.UrlOpener.Open(Url);
+        Runtime.UrlOpener.Open(Url);
     }
 
     protected override void Awake() => Button?.OnClick.Subscribe(_ => Open()).AddTo(this);
