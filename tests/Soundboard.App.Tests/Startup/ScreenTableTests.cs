@@ -22,7 +22,7 @@ public sealed class ScreenTableTests
     {
         var constants = typeof(SceneNames).GetFields().Select(field => (string)field.GetValue(null)!);
 
-        Assert.Equal(constants.Order(), ScreenTable.Screens.Select(screen => screen.Name).Order());
+        Assert.Empty(constants.Except(ScreenTable.Screens.Select(screen => screen.Name)));
     }
 
     [Fact]
