@@ -71,7 +71,7 @@ public static class DesktopScenarios
     private static void PressShopTab() =>
         EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
-            .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
+            .FirstOrDefault(view => view is not null)?.ShopButton.Button.Click();
 
     private static MonetizationModule? Monetization() =>
         AppScope.Current.TryGet(MonetizationIntegrationModule.MonetizationModuleKey, out var module) ? module : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Views;
@@ -110,11 +111,7 @@ public static class CandiesWidgets
         animator.Controller = CandiesAnimations.Counter;
         var sound = root.AddComponent<EngineSoundEffect>();
 
-        widget.TextAmount = amount;
-        widget.Animator = animator;
-        widget.ParticleSystem = burst;
-        widget.SoundEffect = sound;
-        widget.AudioClips.AddRange(["Sfx/candy-1", "Sfx/candy-2", "Sfx/candy-3", "Sfx/candy-4", "Sfx/candy-5"]);
+        widget.Bind(amount, animator, burst, sound, ["Sfx/candy-1", "Sfx/candy-2", "Sfx/candy-3", "Sfx/candy-4", "Sfx/candy-5"], RewardsProvider.For);
         return root;
     }
 
@@ -137,7 +134,7 @@ public static class CandiesWidgets
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = CandiesAnimations.Indicator;
-        widget.Animator = animator;
+        widget.Bind(animator, RewardsProvider.For);
         return root;
     }
 

@@ -37,12 +37,13 @@ public static class MainTabBarScene
         root.Transform.BottomBar(Height, HouseBannerView.Height);
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.TabBar;
         var view = root.AddComponent<EngineMainTabBarView>();
-        view.UsePresenter(NavigatorProvider.PresenterFor);
         Background(root);
 
-        view.SoundsButton = Tab(root, 0, "Sounds", "Sonidos", "Ui/tab-sounds", Palette.Header);
-        view.PopitButton = Tab(root, 1, "Popits", "Popits", "Ui/tab-popits", Palette.Sky);
-        view.ShopButton = Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape);
+        view.Bind(
+            sounds: Tab(root, 0, "Sounds", "Sonidos", "Ui/tab-sounds", Palette.Header),
+            popits: Tab(root, 1, "Popits", "Popits", "Ui/tab-popits", Palette.Sky),
+            shop: Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape),
+            NavigatorProvider.PresenterFor);
 
         InfoButton(scene);
     }
@@ -97,9 +98,7 @@ public static class MainTabBarScene
         animator.Controller = TabController(particles);
 
         var tab = cell.AddComponent<EngineTabBarButton>();
-        tab.Button = button;
-        tab.Animator = animator;
-        tab.SoundEffect = sound;
+        tab.Bind(button, animator, sound);
         return tab;
     }
 
@@ -170,6 +169,6 @@ public static class MainTabBarScene
         Ui.Panel(corner, Palette.White).Circle = true;
         var button = Ui.AddButton(corner);
         Ui.Icon(corner, "Icon", "Ui/info", new Vector2(InfoButtonSize - 10, InfoButtonSize - 10), Palette.Info);
-        corner.AddComponent<EngineOpenInfoButton>().Button = button;
+        corner.AddComponent<EngineOpenInfoButton>().Bind(button, NavigatorProvider.ProvideNavigator());
     }
 }

@@ -1,4 +1,5 @@
 using System.Reactive.Subjects;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.Navigation.Presentation;
 using Soundboard.Engine.Scenes;
 
@@ -10,12 +11,15 @@ public sealed class EngineMainTabBarView : SceneNavigationHandler<EngineMainTabB
     private readonly Subject<string> tabPressed = new();
     private Func<MainTabBarView, MainTabBarPresenter>? presenterFactory;
     private MainTabBarPresenter? presenter;
+    private EngineTabBarButton? shopButton;
+    private EngineTabBarButton? soundsButton;
+    private EngineTabBarButton? popitButton;
 
-    public EngineTabBarButton? ShopButton { get; set; }
+    public EngineTabBarButton ShopButton => this.Bound(shopButton);
 
-    public EngineTabBarButton? SoundsButton { get; set; }
+    public EngineTabBarButton SoundsButton => this.Bound(soundsButton);
 
-    public EngineTabBarButton? PopitButton { get; set; }
+    public EngineTabBarButton PopitButton => this.Bound(popitButton);
 
     /// <summary>The button of the screen last navigated to from the bar; null until the first accepted press.</summary>
     public EngineTabBarButton? CurrentButton => presenter?.CurrentTab is { } tab ? ButtonOf(tab) : null;
@@ -25,8 +29,18 @@ public sealed class EngineMainTabBarView : SceneNavigationHandler<EngineMainTabB
 
     public IObservable<string> OnTabPressed => tabPressed;
 
-    /// <summary>The scene builder's call: how the bar gets its presenter when it wakes.</summary>
-    public void UsePresenter(Func<MainTabBarView, MainTabBarPresenter> factory) => presenterFactory = factory;
+    /// <summary>The scene builder's one call: the bar's buttons, and how the bar gets its presenter when it wakes.</summary>
+    public void Bind(EngineTabBarButton sounds, EngineTabBarButton popits, EngineTabBarButton shop, Func<MainTabBarView, MainTabBarPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        ArgumentNullException.ThrowIfNull(popits);
+        ArgumentNullException.ThrowIfNull(shop);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        soundsButton = sounds;
+        popitButton = popits;
+        shopButton = shop;
+        this.presenterFactory = presenterFactory;
+    }
 
     public override EngineMainTabBarView GetView() => this;
 
@@ -36,7 +50,7 @@ public sealed class EngineMainTabBarView : SceneNavigationHandler<EngineMainTabB
 
     protected override void Awake()
     {
-        presenter = (presenterFactory ?? throw new InvalidOperationException($"{nameof(EngineMainTabBarView)} on '{SceneObject.Path}' was built without a presenter."))(this);
+        presenter = this.Bound(presenterFactory)(this);
         foreach (var button in Buttons())
         {
             var name = button.SceneObject.Name;
@@ -49,7 +63,7 @@ public sealed class EngineMainTabBarView : SceneNavigationHandler<EngineMainTabB
     protected override void OnDestroy() => presenter?.Dispose();
 
     private IEnumerable<EngineTabBarButton> Buttons() =>
-        new[] { SoundsButton, PopitButton, ShopButton }.OfType<EngineTabBarButton>();
+        [SoundsButton, PopitButton, ShopButton];
 
     private EngineTabBarButton? ButtonOf(string tabName) => Buttons().FirstOrDefault(button => button.SceneObject.Name == tabName);
 }

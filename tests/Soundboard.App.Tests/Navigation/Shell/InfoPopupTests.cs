@@ -19,7 +19,7 @@ public sealed class InfoPopupTests
         run.Navigator.Navigate(new TestBundle<ScreenView>(), unloadOtherScenes: true).Subscribe();
         var holder = new SceneObject("Corner");
         var button = holder.AddComponent<Button>();
-        holder.AddComponent<EngineOpenInfoButton>().Button = button;
+        holder.AddComponent<EngineOpenInfoButton>().Bind(button, run.Navigator);
         run.Scenes.Persistent.Add(holder);
         run.Step(2);
 
