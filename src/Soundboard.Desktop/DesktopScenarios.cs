@@ -32,7 +32,7 @@ public static class DesktopScenarios
                 App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
         },
         ["candies-flying"] = () =>
-            EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),

@@ -63,7 +63,7 @@ public static class Program
         if (launch.QuitWhenReady)
         {
             // The frame after the sounds scene came alive is the first one that shows it.
-            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName("SoundsScene") is not null };
+            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName(SceneNames.Sounds) is not null };
         }
 
         if (launch.ScreenshotPath is { } path)

@@ -11,7 +11,7 @@ namespace Soundboard.App.SoundButtons.Scenes;
 public static class ShareSoundPopupScene
 {
     public const string Name = SceneNames.ShareSoundPopup;
-    public const string RootName = "ShareSoundPopup";
+    public const string RootName = Name;
     public const string Title = "¿Guardar el sonido?";
     public const string Body = "Se guardará en tu carpeta de Descargas.";
 
