@@ -155,7 +155,7 @@ public static class CandiesWidgets
         var root = new SceneObject(FlyingCandiesName);
         root.Transform.Stretch();
         root.AddComponent<Canvas>().SortingOrder = FlyingCandiesLayer;
-        root.AddComponent<EngineCandiesRewardWidget>().FlyingRewardReference = FlyingCandyTemplate();
+        root.AddComponent<EngineCandiesRewardWidget>().Bind(FlyingCandyTemplate(), CandiesProvider.ProvidePresenter);
         return root;
     }
 

@@ -3,9 +3,11 @@ using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Views;
+using Soundboard.App.RemoteAssets;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -118,6 +120,7 @@ public static class ShopWidgets
                 CostText = cost,
                 PurchaseButton = purchase,
                 ClaimButton = claim,
+                Pictures = path => RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>().Execute(path),
             },
             RewardsProvider.For);
         return root;

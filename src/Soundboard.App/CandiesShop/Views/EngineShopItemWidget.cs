@@ -218,7 +218,7 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget
             ShowPicture(null, null);
         }
 
-        RewardPictures.Load(wanted)
+        Parts.Pictures(wanted)
             .Subscribe(texture => ShowPicture(texture, wanted), error => Log.Exception(error, $"Loading the picture {LogText.Quote(wanted)}"))
             .AddTo(imageDisposer);
     }

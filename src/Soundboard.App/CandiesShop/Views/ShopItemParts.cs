@@ -1,5 +1,6 @@
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.Engine.Animation;
+using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -36,4 +37,7 @@ public sealed class ShopItemParts
     public required Button ClaimButton { get; init; }
 
     public required Button PurchaseButton { get; init; }
+
+    /// <summary>Fetches a reward's picture by its asset path.</summary>
+    public required Func<string, IObservable<Texture>> Pictures { get; init; }
 }
