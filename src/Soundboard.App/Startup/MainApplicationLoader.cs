@@ -1,4 +1,5 @@
 using System.Reactive.Linq;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.Navigation;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Animation;
@@ -12,14 +13,24 @@ public sealed class MainApplicationLoader : Component
 {
     private static readonly int TriggerHide = Animator.StringToHash("hide");
 
-    public Animator? Animator { get; set; }
+    private Animator? animator;
+
+    public Animator Animator => this.Bound(animator);
+
+    /// <summary>The start scene's one call: the animator that hides the loader.</summary>
+    public void Bind(Animator animator)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        this.animator = animator;
+    }
 
     protected override void Awake()
     {
+        _ = Animator;
         var firstScene = Runtime.Scenes.ActiveScene;
         ApplicationContext.OnContextInitialized.Subscribe(_ =>
         {
-            Animator?.SetTrigger(TriggerHide);
+            Animator.SetTrigger(TriggerHide);
             NavigatorProvider.ProvideNavigator()
                 .Navigate(new SoundsViewBundle(), useLoader: false, loadingView: null, unloadOtherScenes: true)
                 .Subscribe(_ => { }, error => Log.Exception(error, "The first navigation"));

@@ -41,7 +41,7 @@ public static class StartScene
         var loader = root.AddComponent<MainApplicationLoader>();
         var animator = root.AddComponent<Animator>();
         animator.Controller = LoaderController(dots, group);
-        loader.Animator = animator;
+        loader.Bind(animator);
     }
 
     private static AnimatorController LoaderController(SceneObject dots, CanvasGroup group) =>

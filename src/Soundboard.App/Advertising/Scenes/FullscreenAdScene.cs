@@ -34,14 +34,12 @@ public static class FullscreenAdScene
 
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Leaf, new Vector2(300, 96), 38);
         close.Transform.Place(new Vector2(0.5f, 1), new Vector2(300, 96), new Vector2(0, -112), new Vector2(0.5f, 1));
-        handler.CloseButton = close;
 
         var skip = Ui.TextButton(card, "SkipButton", "Saltar", Palette.InkSoft, new Vector2(200, 64), 26);
         skip.Transform.Place(new Vector2(0.5f, 1), new Vector2(200, 64), new Vector2(0, -28), new Vector2(0.5f, 1));
-        handler.SkipButton = skip;
 
         var hint = Ui.Label(card, "RewardHint", "Pulsa «Cerrar» para ganar tu premio. Si lo saltas, no hay premio.", 21, Palette.InkSoft, bold: false);
         hint.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 60), new Vector2(0, 500), new Vector2(0.5f, 0));
-        handler.RewardHint = hint.SceneObject;
+        handler.Bind(close, skip, hint.SceneObject);
     }
 }

@@ -102,7 +102,7 @@ public static class InfoPopupScene
         var label = Ui.Label(face, "Label", "Cerrar", 40, Palette.White);
         label.Transform.Stretch(left: 88, right: 24);
         label.ShadowColor = new Color(0, 0, 0, 0.18f);
-        view.CloseButton = Ui.AddButton(close);
+        view.Bind(Ui.AddButton(close));
     }
 
     /// <summary>The card pops in with the popup jingle.</summary>

@@ -51,7 +51,6 @@ public static class SoundsScene
             CellSize = new Vector2(CellWidth, CellHeight),
             Padding = new Padding(SidePadding, HeaderHeight + 20, SidePadding, 28),
         });
-        view.ButtonsContainer = container;
 
         var header = root.AddChild("Header");
         header.Transform.TopBar(HeaderHeight);
@@ -74,7 +73,6 @@ public static class SoundsScene
         var sliding = root.AddComponent<AdaptableScrollingHeader>();
         sliding.ScrollContentRect = scroll.Content;
         sliding.HeaderRect = header.Transform;
-        view.Header = header;
-        view.CandyCounterSlot = slot;
+        view.Bind(header, slot, container);
     }
 }
