@@ -1,7 +1,6 @@
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Platform.Analytics;
-using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Messaging;
 using Soundboard.Engine.Runtime;
 
@@ -12,7 +11,6 @@ public static class SharedServicesProvider
     public static readonly ScopeKey<Clock> ClockKey = new("shared.clock");
     public static readonly ScopeKey<EventLogger> EventLoggerKey = new("shared.eventLogger");
 
-    private static readonly ScopeKey<AnalyticsSdk> AnalyticsSdkKey = new("shared.analyticsSdk");
     private static readonly ScopeKey<BaseUrlProvider> BaseUrlProviderKey = new("shared.baseUrlProvider");
     private static readonly ScopeKey<MessageBroker> MessageBrokerKey = new("shared.messageBroker");
 
@@ -29,7 +27,6 @@ public static class SharedServicesProvider
 
     public static Clock ProvideClock() => AppScope.Single(ClockKey, () => new Clock());
 
-    /// <summary>The analytics service behind the logger: on a desktop, the JSON-lines file in the data folder.</summary>
-    public static AnalyticsSdk ProvideAnalyticsSdk() => AppScope.Single<AnalyticsSdk>(AnalyticsSdkKey, () =>
-        new DesktopAnalyticsSdk(EngineRuntime.Current.Data, ProvideClock()));
+    /// <summary>The analytics service behind the logger: the platform's (on a desktop, a JSON-lines file), or one in memory.</summary>
+    public static AnalyticsSdk ProvideAnalyticsSdk() => AppScope.PlatformService<AnalyticsSdk>(() => new InMemoryAnalyticsSdk());
 }

@@ -11,7 +11,6 @@ namespace Soundboard.App.Integration;
 public static class MonetizationIntegrationModule
 {
     public static readonly ScopeKey<MonetizationModule> MonetizationModuleKey = new("advertising.monetizationModule");
-    private static readonly ScopeKey<AdsSdk> SdkKey = new("advertising.sdk");
 
     public static MonetizationModule Initialize(EngineRuntime runtime)
     {
@@ -27,6 +26,6 @@ public static class MonetizationIntegrationModule
         return module;
     }
 
-    /// <summary>The ads SDK of this platform: on a desktop our own, with house banners.</summary>
-    public static AdsSdk ProvideAdsSdk() => AppScope.Single<AdsSdk>(SdkKey, () => new DesktopAdsSdk());
+    /// <summary>The ads SDK of this platform (on a desktop our own, with house banners), or one that never fills.</summary>
+    public static AdsSdk ProvideAdsSdk() => AppScope.PlatformService<AdsSdk>(() => new InMemoryAdsSdk());
 }

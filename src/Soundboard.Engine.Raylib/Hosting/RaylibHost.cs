@@ -22,10 +22,10 @@ public static class RaylibHost
     public const int ExitNoDisplay = 2;
 
     /// <summary>Runs until the window is closed (or the options end the run); returns the exit code.</summary>
-    public static int Run(IGame game, RaylibHostOptions options) =>
+    public static int Run(Game game, RaylibHostOptions options) =>
         Run(game, options, Environment.GetEnvironmentVariable, Console.Error);
 
-    internal static int Run(IGame game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
+    internal static int Run(Game game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
     {
         // Checked first: without a display InitWindow fails deep inside, or brings the process down.
         if (!DisplayCheck.TryHoldDisplay(environment, out var display))
@@ -59,7 +59,7 @@ public static class RaylibHost
         IDisposable? boot = null;
         try
         {
-            runtime = BuildRuntime(options, graphics, (IAudioDevice?)soundCard ?? new SilentAudioDevice());
+            runtime = BuildRuntime(options, graphics, (AudioDevice?)soundCard ?? new SilentAudioDevice());
 
             // Restores the caller's runtime even when the game fails while booting.
             current = runtime.MakeCurrent();
@@ -133,7 +133,7 @@ public static class RaylibHost
         }
     }
 
-    private static EngineRuntime BuildRuntime(RaylibHostOptions options, RaylibGraphicsDevice graphics, IAudioDevice audio)
+    private static EngineRuntime BuildRuntime(RaylibHostOptions options, RaylibGraphicsDevice graphics, AudioDevice audio)
     {
         var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
         var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, options.Preferences(data), options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)

@@ -19,10 +19,10 @@ public sealed record RaylibHostOptions
     public PlatformInfo Platform { get; init; } = new(PlatformInfo.CurrentDesktop(), IsDebugBuild: false);
 
     /// <summary>Builds the preferences store over the run's data folder.</summary>
-    public Func<DataFolder, IPreferences> Preferences { get; init; } = data => new JsonFilePreferences(data.Combine("preferences.json"));
+    public Func<DataFolder, PreferencesStore> Preferences { get; init; } = data => new JsonFilePreferences(data.Combine("preferences.json"));
 
     /// <summary>Opens links; the system's opener when unset.</summary>
-    public IUrlOpener? UrlOpener { get; init; }
+    public UrlOpener? UrlOpener { get; init; }
 
     public int? RandomSeed { get; init; }
 

@@ -8,7 +8,7 @@ namespace Soundboard.Engine.Raylib.Rendering;
 /// Textures and fonts in the GPU memory of the window's GL context. Made and drawn on the window's
 /// thread; disposing from another thread releases them at the host's next frame.
 /// </summary>
-public sealed class RaylibGraphicsDevice : IGraphicsDevice
+public sealed class RaylibGraphicsDevice : GraphicsDevice
 {
     private readonly GpuReleaseQueue releases = new();
     private int liveTextures;

@@ -8,8 +8,8 @@ namespace Soundboard.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(IAudioVoice Voice, TimeSpan End)> oneShots = [];
-    private IAudioVoice? voice;
+    private readonly List<(AudioVoice Voice, TimeSpan End)> oneShots = [];
+    private AudioVoice? voice;
     private TimeSpan end;
     private float volume = 1f;
 

@@ -29,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
     {
         this.options = options;
         var data = new DataFolder(options.DataPath);
-        IPreferences preferences = options.InMemoryPreferences
+        PreferencesStore preferences = options.InMemoryPreferences
             ? new InMemoryPreferences()
             : new JsonFilePreferences(data.Combine("preferences.json"));
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
@@ -52,13 +52,13 @@ public sealed class HeadlessHost : IDisposable
 
     public NullRenderer Renderer { get; } = new();
 
-    public IUrlOpener UrlOpener { get; }
+    public UrlOpener UrlOpener { get; }
 
     public TimeSpan Time => Runtime.Clock.Time;
 
     public IReadOnlyList<string> LoadedSceneNames => Runtime.Scenes.LoadedScenes.Select(s => s.Name).ToArray();
 
-    public void Boot(IGame game)
+    public void Boot(Game game)
     {
         boot = HostBoot.Boot(Runtime, game, options.LogToConsole);
         ThrowIfFailed();

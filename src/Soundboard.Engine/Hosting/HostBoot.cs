@@ -9,7 +9,7 @@ public static class HostBoot
     public const string LogFileName = "soundboard.log";
 
     /// <summary>Makes the runtime current, opens its log file, lets the game configure itself and loads its first scene.</summary>
-    public static IDisposable Boot(EngineRuntime runtime, IGame game, bool logToConsole)
+    public static IDisposable Boot(EngineRuntime runtime, Game game, bool logToConsole)
     {
         var current = runtime.MakeCurrent();
         if (logToConsole)

@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Platform;
 
 /// <summary>A store that forgets everything when the process ends; for tests and tools.</summary>
-public sealed class InMemoryPreferences : IPreferences
+public sealed class InMemoryPreferences : PreferencesStore
 {
     private readonly Dictionary<string, string> strings = [];
     private readonly Dictionary<string, int> ints = [];

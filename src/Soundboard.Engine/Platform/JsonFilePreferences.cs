@@ -9,7 +9,7 @@ namespace Soundboard.Engine.Platform;
 /// renames it over the old one, so a crash or a kill leaves either the previous store or the new one.
 /// A damaged file is moved aside, never deleted, and the store starts empty. Main thread only.
 /// </summary>
-public sealed class JsonFilePreferences : IPreferences
+public sealed class JsonFilePreferences : PreferencesStore
 {
     private const string TempSuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";

@@ -59,9 +59,9 @@ public sealed class EngineRuntime
 
     public DataFolder Data { get; }
 
-    public IPreferences Preferences { get; }
+    public PreferencesStore Preferences { get; }
 
-    public IUrlOpener UrlOpener { get; }
+    public UrlOpener UrlOpener { get; }
 
     public EngineRandom Random { get; }
 
@@ -80,9 +80,9 @@ public sealed class EngineRuntime
 
     public PackagedResources Resources { get; }
 
-    public IGraphicsDevice Graphics { get; }
+    public GraphicsDevice Graphics { get; }
 
-    public IAudioDevice Audio { get; }
+    public AudioDevice Audio { get; }
 
     public FontLibrary Fonts { get; } = new();
 
@@ -121,7 +121,7 @@ public sealed class EngineRuntime
         Audio.Update();
     }
 
-    public void Render(IRenderer renderer) => sceneRenderer.Render(Scenes, renderer);
+    public void Render(Renderer renderer) => sceneRenderer.Render(Scenes, renderer);
 
     public void ClearUnhandledErrors()
     {

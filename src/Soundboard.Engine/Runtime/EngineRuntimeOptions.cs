@@ -9,15 +9,15 @@ namespace Soundboard.Engine.Runtime;
 public sealed record EngineRuntimeOptions(
     PlatformInfo Platform,
     DataFolder Data,
-    IPreferences Preferences,
-    IUrlOpener UrlOpener,
+    PreferencesStore Preferences,
+    UrlOpener UrlOpener,
     int? RandomSeed = null)
 {
     public PackagedResources? Resources { get; init; }
 
-    public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
+    public GraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
 
-    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public AudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     /// <summary>The logical canvas; the portrait design size unless a host asks for another.</summary>
     public Vector2? CanvasSize { get; init; }

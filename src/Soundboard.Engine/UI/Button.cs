@@ -6,7 +6,7 @@ using Soundboard.Engine.Scenes;
 namespace Soundboard.Engine.UI;
 
 /// <summary>A clickable control. Clicks and pointer presses arrive as streams on the main thread.</summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, PointerDownHandler, PointerUpHandler, PointerClickHandler
 {
     private readonly Subject<Unit> clicks = new();
     private readonly Subject<Unit> downs = new();
@@ -52,7 +52,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
-    void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
+    void PointerDownHandler.OnPointerDown(PointerEvent pointer)
     {
         if (!IsInteractable())
         {
@@ -63,7 +63,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         downs.OnNext(Unit.Default);
     }
 
-    void IPointerUpHandler.OnPointerUp(PointerEvent pointer)
+    void PointerUpHandler.OnPointerUp(PointerEvent pointer)
     {
         if (!IsPressed)
         {
@@ -74,7 +74,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         ups.OnNext(Unit.Default);
     }
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
+    void PointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
 
     protected override void OnDisable() => IsPressed = false;
 

@@ -96,7 +96,7 @@ public sealed class Text : Graphic
         }
     }
 
-    public override void Draw(IRenderer renderer, float alpha)
+    public override void Draw(Renderer renderer, float alpha)
     {
         if (value.Length == 0)
         {

@@ -5,6 +5,7 @@ using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.App.Startup;
 using Soundboard.ContentServer;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
@@ -53,7 +54,7 @@ public sealed class ShellScreenshotTests
                 new DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", DisplayMessageEvent.MessageType.INFO)));
             script.Shot(10.0, "shell-banner");
 
-            var exitCode = RaylibHost.Run(new SoundboardGame(new AppSettings { ProductionBaseUrl = server.BaseUrl }), script.Options(data));
+            var exitCode = RaylibHost.Run(new SoundboardGame(new AppSettings { ProductionBaseUrl = server.BaseUrl }, DesktopPlatform.Services), script.Options(data));
 
             script.Failure?.Throw();
             Skip.If(exitCode == RaylibHost.ExitNoDisplay, "The window could not open on this display.");

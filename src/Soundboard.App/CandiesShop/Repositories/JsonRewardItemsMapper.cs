@@ -1,11 +1,15 @@
 using System.Text.Json;
 using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core.Catalogs;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>Maps the catalog document to rewards and back, one to one, keeping the order.</summary>
 public static class JsonRewardItemsMapper
 {
+    /// <summary>The reward catalog's text, for the packaged, stored and downloaded repositories.</summary>
+    public static readonly CatalogFormat<RewardItem> Format = new("reward catalog", Parse, Write);
+
     public static RewardItem ToDomain(JsonRewardItem reward) =>
         new(reward.Id, reward.Title, reward.Cost, reward.LinkAndroid, reward.LinkIos, reward.Unlocked, reward.IsNew);
 

@@ -12,12 +12,12 @@ namespace Soundboard.App.CandiesShop.Repositories;
 /// </summary>
 public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
 {
-    public const string KEY = "candies_cooldown_v2";
+    public const string Key = "candies_cooldown_v2";
 
-    private readonly IPreferences preferences;
+    private readonly PreferencesStore preferences;
     private string? reportedDamage;
 
-    public PrefsCandiesCooldownRepository(IPreferences preferences) => this.preferences = preferences;
+    public PrefsCandiesCooldownRepository(PreferencesStore preferences) => this.preferences = preferences;
 
     public Maybe<DateTime> HasCooldown(int soundId) =>
         GetCooldowns().FirstMaybe(cooldown => cooldown.Id == soundId).Select(cooldown => cooldown.CooldownEnd);
@@ -27,13 +27,13 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
         var cooldowns = GetCooldowns();
         cooldowns.RemoveAll(cooldown => cooldown.Id == soundId);
         cooldowns.Add(new JsonCooldown { Id = soundId, CooldownEnd = cooldownFinish });
-        preferences.SetString(KEY, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Options));
+        preferences.SetString(Key, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Options));
         preferences.Save();
     }
 
     private List<JsonCooldown> GetCooldowns()
     {
-        var text = preferences.GetString(KEY, "[]");
+        var text = preferences.GetString(Key, "[]");
         try
         {
             var cooldowns = JsonSerializer.Deserialize<List<JsonCooldown?>>(text, CandiesShopJson.Options);
@@ -50,7 +50,7 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
         if (reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Damaged \"{KEY}\" read as no cooldowns; it is rewritten at the next cooldown: {LogText.Quote(text)}");
+            Log.Error($"Damaged \"{Key}\" read as no cooldowns; it is rewritten at the next cooldown: {LogText.Quote(text)}");
         }
 
         return [];

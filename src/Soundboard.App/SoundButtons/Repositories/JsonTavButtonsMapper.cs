@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Soundboard.App.Core.Catalogs;
 using Soundboard.App.SoundButtons.Domain;
 
 namespace Soundboard.App.SoundButtons.Repositories;
@@ -10,6 +11,9 @@ public static class JsonTavButtonsMapper
     {
         PropertyNameCaseInsensitive = true,
     };
+
+    /// <summary>The sound catalog's text, for the packaged, stored and downloaded repositories.</summary>
+    public static readonly CatalogFormat<TavButton> Format = new("sound catalog", FromJson, ToJson);
 
     public static TavButton ToDomain(JsonTavButton button) =>
         new(button.Id, button.IsLocked, button.IsNew, button.PlayingColor, button.Text);

@@ -16,7 +16,7 @@ public class PrefsCandiesRepositoryTests
     public void IncrementStock_AddsAndSavesAtOnce(int stock, int amount, int expected)
     {
         var preferences = new InMemoryPreferences();
-        preferences.SetInt(PrefsCandiesRepository.KEY, stock);
+        preferences.SetInt(PrefsCandiesRepository.Key, stock);
         var repository = new PrefsCandiesRepository(preferences);
 
         repository.IncrementStock(amount);

@@ -3,6 +3,7 @@ using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.Tests.Core;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
@@ -70,8 +71,8 @@ public class DesktopAnalyticsSdkTests
         var logger = new FirebaseEventLogger(sdk, run.Platform);
 
         logger.LogScreenNavigation("sounds");
-        logger.LogEvent(EventLoggerNames.EVENT_REWARD_PURCHASE_ATTEMPT, "r1".RewardIdToEventProperty().AddParam("result", false));
-        logger.SetUserProperty(EventLoggerNames.PROPERTY_CURRENT_STOCK, "3");
+        logger.LogEvent(EventLoggerNames.EventRewardPurchaseAttempt, "r1".RewardIdToEventProperty().AddParam("result", false));
+        logger.SetUserProperty(EventLoggerNames.PropertyCurrentStock, "3");
 
         var lines = ReadLines(run);
         Assert.Equal(["screen_view", "event", "user_property"], lines.Select(l => l.GetProperty("kind").GetString()));
