@@ -20,12 +20,12 @@ internal static class ModuleDependencies
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     /// <summary>For each module, the other modules its types use, each with one example of the use.</summary>
-    public static Dictionary<string, Dictionary<string, string>> Of(Assembly assembly, Func<Type, bool>? counts = null)
+    public static Dictionary<string, Dictionary<string, string>> Of(Assembly assembly)
     {
         var graph = new Dictionary<string, Dictionary<string, string>>();
         foreach (var type in assembly.GetTypes())
         {
-            if (ModuleOf(type) is not { } from || !(counts?.Invoke(type) ?? true))
+            if (ModuleOf(type) is not { } from)
             {
                 continue;
             }

@@ -4,17 +4,7 @@ namespace Soundboard.App.Tests.Architecture;
 
 public sealed class ModuleDependencyTests
 {
-    // On their way out of the app: the desktop services move to the desktop project, TestNavigation is used by
-    // nothing. Until then their uses are not counted; take a name off once its type has gone.
-    private static readonly string[] Leaving =
-    [
-        "Soundboard.App.Platform.Analytics.DesktopAnalyticsSdk",
-        "Soundboard.App.Platform.Ads.HouseBannerView",
-        "Soundboard.App.Navigation.Views.TestNavigation",
-    ];
-
-    private static readonly Dictionary<string, Dictionary<string, string>> Graph =
-        ModuleDependencies.Of(typeof(SoundboardGame).Assembly, type => !Leaving.Any(name => type.FullName!.StartsWith(name, StringComparison.Ordinal)));
+    private static readonly Dictionary<string, Dictionary<string, string>> Graph = ModuleDependencies.Of(typeof(SoundboardGame).Assembly);
 
     [Fact]
     public void NoModuleUsesAnotherThatUsesItBack_DirectlyOrRoundAbout()

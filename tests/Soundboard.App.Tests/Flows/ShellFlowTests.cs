@@ -3,7 +3,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Views;
-using Soundboard.App.Platform.Analytics;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.Engine.Hosting;
 
 namespace Soundboard.App.Tests.Flows;

@@ -15,10 +15,10 @@ public sealed class ClaimShopItem
     private readonly ShopService shopService;
     private readonly EventLogger eventLogger;
     private readonly FirstClaimRepository firstClaimRepository;
-    private readonly IUrlOpener urlOpener;
+    private readonly UrlOpener urlOpener;
     private readonly PlatformInfo platform;
 
-    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, IUrlOpener urlOpener, PlatformInfo platform)
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, UrlOpener urlOpener, PlatformInfo platform)
     {
         this.shopService = shopService;
         this.eventLogger = eventLogger;

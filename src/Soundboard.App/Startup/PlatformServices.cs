@@ -4,7 +4,7 @@ using Soundboard.App.Platform.Analytics;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.Engine.Runtime;
 
-namespace Soundboard.App;
+namespace Soundboard.App.Startup;
 
 /// <summary>
 /// The host platform's own services, each built once per run on first request. What a host leaves
