@@ -4,6 +4,7 @@ using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
 using Soundboard.App.Integration;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop;
@@ -35,6 +36,16 @@ public static class DesktopScenarios
             EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
+        ["info"] = () =>
+            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+        ["keyboard-focus"] = () =>
+        {
+            // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
+            var keyboard = EngineRuntime.Current.Keyboard;
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
+        },
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };
 

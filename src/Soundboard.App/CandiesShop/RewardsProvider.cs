@@ -77,7 +77,8 @@ public static class RewardsProvider
         AppScope.Single(HttpRewardsRepositoryKey, () => new HttpRewardsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
             HttpProvider.ProvideHttpGateway(),
-            EngineRuntime.Current.Scheduler));
+            EngineRuntime.Current.Scheduler,
+            EngineRuntime.Current.Background));
 
     public static RewardsUnlockedRepository ProvideRewardsUnlockedRepository() =>
         AppScope.Single<RewardsUnlockedRepository>(RewardsUnlockedRepositoryKey, () =>

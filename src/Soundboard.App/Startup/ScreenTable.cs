@@ -5,6 +5,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Views;
@@ -28,7 +29,7 @@ public static class ScreenTable
         new(SceneNames.TransparentLoading, TransparentLoadingScene.Build),
         new(SceneNames.FullscreenAd, FullscreenAdScene.Build),
         new(SceneNames.ShareSoundPopup, ShareSoundPopupScene.Build),
-        new(SceneNames.InfoPopup, InfoPopupScene.Build, typeof(EngineInfoPopupView), AppModule.Shared, "info"),
+        new(SceneNames.InfoPopup, s => InfoPopupScene.Build(s, VolumeControlRow.Add), typeof(EngineInfoPopupView), AppModule.Shared, "info"),
         new(SceneNames.Sounds, SoundsScene.Build, typeof(EngineSoundsView), AppModule.Buttons, "sounds"),
         new(
             SceneNames.PopitInventory,

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Periphery;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Runtime;
@@ -27,6 +28,7 @@ public sealed class SoundboardGame : Game
         AppScope.UseSettings(settings);
         platform.Install(runtime);
         Fonts.Load(runtime);
+        SoundVolumeProvider.ProvideSoundVolumeService();
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
         ScreenTable.RegisterScenes(runtime.Scenes);
     }

@@ -39,10 +39,16 @@ public static class RaylibHost
         // The sound card opens beside the window: Raylib's audio shares no state with its window,
         // and each takes its own wait on the system.
         var soundCardOpening = options.EnableAudio ? Task.Run(RaylibAudioDevice.TryOpen) : null;
+
+        // The store is read before the window opens: it remembers where the window was.
+        var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
+        var preferences = options.Preferences(data);
+        var saved = WindowSettings.Read(preferences, out var windowProblem);
         bool opened;
+        WindowPlacement placement;
         using (display)
         {
-            opened = OpenWindow(options);
+            opened = OpenWindow(options, saved, out placement);
         }
 
         var soundCard = soundCardOpening?.GetAwaiter().GetResult();
@@ -59,7 +65,7 @@ public static class RaylibHost
         IDisposable? boot = null;
         try
         {
-            runtime = BuildRuntime(options, graphics, (AudioDevice?)soundCard ?? new SilentAudioDevice());
+            runtime = BuildRuntime(options, data, preferences, graphics, (AudioDevice?)soundCard ?? new SilentAudioDevice());
 
             // Restores the caller's runtime even when the game fails while booting.
             current = runtime.MakeCurrent();
@@ -69,9 +75,18 @@ public static class RaylibHost
                 runtime.Log.Warning("No audio output device: the app runs silently.");
             }
 
+            if (windowProblem is not null)
+            {
+                runtime.Log.Warning(windowProblem);
+            }
+
+            var window = new WindowController(preferences);
+            window.Begin(placement);
             options.OnBooted?.Invoke(runtime);
-            new FrameLoop(runtime, graphics, options).Run();
+            new FrameLoop(runtime, graphics, options, window).Run();
             runtime.Application.RaiseQuit();
+            window.Remember();
+            preferences.Save();
             return ExitOk;
         }
         catch (Exception ex)
@@ -90,10 +105,11 @@ public static class RaylibHost
         }
     }
 
-    private static bool OpenWindow(RaylibHostOptions options)
+    private static bool OpenWindow(RaylibHostOptions options, SavedWindow? saved, out WindowPlacement placement)
     {
         var canvas = LayoutSpace.DefaultCanvasSize;
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
+        placement = new WindowPlacement(null, null, width, height, false);
 
         // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both
         // a vertical blank and the frame timer makes frames stutter on monitors faster than 60 Hz.
@@ -105,12 +121,19 @@ public static class RaylibHost
             return false;
         }
 
+        var monitors = (options.Monitors ?? WindowController.RaylibMonitors)();
+        var main = Rl.GetCurrentMonitor();
+        var minimum = WindowPlacement.MinimumSize(main >= 0 && main < monitors.Count ? monitors[main] : null, (int)canvas.X, (int)canvas.Y);
         if (options.WindowSize is null)
         {
-            FitToMonitor(canvas);
+            placement = WindowPlacement.Choose(saved, monitors, main, (int)canvas.X, (int)canvas.Y);
+            WindowController.Place(placement, minimum);
+        }
+        else
+        {
+            Rl.SetWindowMinSize(Math.Min(minimum.Width, width), Math.Min(minimum.Height, height));
         }
 
-        Rl.SetWindowMinSize((int)canvas.X / 4, (int)canvas.Y / 4);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         Rl.SetTargetFPS(60);
 
@@ -119,28 +142,14 @@ public static class RaylibHost
         return true;
     }
 
-    private static void FitToMonitor(System.Numerics.Vector2 canvas)
+    private static EngineRuntime BuildRuntime(RaylibHostOptions options, DataFolder data, PreferencesStore preferences, RaylibGraphicsDevice graphics, AudioDevice audio)
     {
-        var monitor = Rl.GetCurrentMonitor();
-        var monitorWidth = Rl.GetMonitorWidth(monitor);
-        var monitorHeight = Rl.GetMonitorHeight(monitor);
-        var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight, (int)canvas.X, (int)canvas.Y);
-        Rl.SetWindowSize(width, height);
-        if (monitorWidth > 0 && monitorHeight > 0)
-        {
-            var origin = Rl.GetMonitorPosition(monitor);
-            Rl.SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
-        }
-    }
-
-    private static EngineRuntime BuildRuntime(RaylibHostOptions options, RaylibGraphicsDevice graphics, AudioDevice audio)
-    {
-        var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
-        var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, options.Preferences(data), options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
+        var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, preferences, options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
         {
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = graphics,
             Audio = audio,
+            Clipboard = new RaylibClipboard(),
         };
         return new EngineRuntime(runtimeOptions);
     }

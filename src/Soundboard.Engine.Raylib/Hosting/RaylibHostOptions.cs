@@ -54,6 +54,9 @@ public sealed record RaylibHostOptions
     /// <summary>Called each frame after the runtime's frame, before drawing; the frame counts from 1.</summary>
     public Action<EngineRuntime, long>? OnFrame { get; init; }
 
+    /// <summary>The connected monitors, asked once the window exists; Raylib's when unset. Tests pretend others.</summary>
+    public Func<IReadOnlyList<MonitorArea>>? Monitors { get; init; }
+
     /// <summary>Reads the mouse each frame; Raylib's mouse when unset. Tools replay recorded input through it.</summary>
     public Func<MouseSnapshot>? Mouse { get; init; }
 }

@@ -126,7 +126,7 @@ public sealed class RaylibRenderer : Renderer
         float spacing;
         if (font is RaylibFont { IsDisposed: false } raylibFont)
         {
-            handle = raylibFont.Handle;
+            handle = raylibFont.HandleFor(size * Letterbox.Scale);
             spacing = RaylibFont.Spacing(size);
         }
         else

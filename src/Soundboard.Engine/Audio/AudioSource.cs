@@ -37,13 +37,13 @@ public sealed class AudioSource : Component
             return;
         }
 
-        voice = Runtime.Audio.Play(Clip, volume, Loop);
+        voice = Runtime.Mixer.Play(Clip, volume, Loop);
         end = Runtime.Clock.Time + Clip.Duration;
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        var shot = Runtime.Audio.Play(clip, volume * volumeScale, false);
+        var shot = Runtime.Mixer.Play(clip, volume * volumeScale, false);
         oneShots.Add((shot, Runtime.Clock.Time + clip.Duration));
     }
 

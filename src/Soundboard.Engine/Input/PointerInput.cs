@@ -41,6 +41,9 @@ public sealed class PointerInput
 
     public bool IsPressed => pressed;
 
+    /// <summary>Each press, with the object it landed on, before the handlers hear of it.</summary>
+    public event Action<SceneObject?>? Pressed;
+
     public void Down(Vector2 position) => queue.Enqueue((Kind.Down, position, 0));
 
     public void Move(Vector2 position) => queue.Enqueue((Kind.Move, position, 0));
@@ -80,6 +83,7 @@ public sealed class PointerInput
             case Kind.Down:
                 {
                     var hit = HitObject(position);
+                    Pressed?.Invoke(hit);
                     pressed = true;
                     pointer.PressPosition = position;
                     pointer.IsDragging = false;

@@ -6,6 +6,13 @@ public sealed class InMemoryPreferences : PreferencesStore
     private readonly Dictionary<string, string> strings = [];
     private readonly Dictionary<string, int> ints = [];
 
+    // Nothing here ever fails to save.
+    public event Action? SaveFailed
+    {
+        add { }
+        remove { }
+    }
+
     public int SaveCount { get; private set; }
 
     public string GetString(string key, string defaultValue = "") =>
@@ -29,4 +36,10 @@ public sealed class InMemoryPreferences : PreferencesStore
     public bool HasKey(string key) => strings.ContainsKey(key) || ints.ContainsKey(key);
 
     public void Save() => SaveCount++;
+
+    public bool Flush(TimeSpan timeout)
+    {
+        Save();
+        return true;
+    }
 }

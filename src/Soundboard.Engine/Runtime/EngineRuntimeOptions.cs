@@ -19,6 +19,8 @@ public sealed record EngineRuntimeOptions(
 
     public AudioDevice Audio { get; init; } = new SilentAudioDevice();
 
+    public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
+
     /// <summary>The logical canvas; the portrait design size unless a host asks for another.</summary>
     public Vector2? CanvasSize { get; init; }
 }

@@ -2,11 +2,12 @@ using System.Reactive;
 using System.Reactive.Subjects;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.Engine.UI;
 
 /// <summary>A clickable control. Clicks and pointer presses arrive as streams on the main thread.</summary>
-public sealed class Button : Component, PointerDownHandler, PointerUpHandler, PointerClickHandler
+public sealed class Button : Component, PointerDownHandler, PointerUpHandler, PointerClickHandler, Focusable
 {
     private readonly Subject<Unit> clicks = new();
     private readonly Subject<Unit> downs = new();
@@ -31,16 +32,7 @@ public sealed class Button : Component, PointerDownHandler, PointerUpHandler, Po
             return false;
         }
 
-        for (var node = SceneObject; node is not null; node = node.Parent)
-        {
-            var group = node.GetComponent<CanvasGroup>();
-            if (group is { IsActiveAndEnabled: true, Interactable: false })
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return CanvasGroup.AllowsInteraction(SceneObject);
     }
 
     /// <summary>Raises a click as if the user had tapped; ignored when not interactable.</summary>
@@ -51,6 +43,9 @@ public sealed class Button : Component, PointerDownHandler, PointerUpHandler, Po
             clicks.OnNext(Unit.Default);
         }
     }
+
+    /// <summary>The keyboard's press: the same click a tap gives.</summary>
+    void Focusable.Press() => Click();
 
     void PointerDownHandler.OnPointerDown(PointerEvent pointer)
     {

@@ -7,8 +7,8 @@ using Soundboard.Engine.Platform;
 namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>
-/// The cooldowns as a JSON array of {"Id", "CooldownEnd"}. Damaged text reads as "no cooldowns" and
-/// is logged; the next <see cref="SetCooldown"/> rewrites the array whole.
+/// The cooldowns as a JSON array of {"Id", "CooldownEnd"}. The elements that read are kept; what does
+/// not is logged and dropped by the next <see cref="SetCooldown"/>.
 /// </summary>
 public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
 {
@@ -34,26 +34,16 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
     private List<JsonCooldown> GetCooldowns()
     {
         var text = preferences.GetString(Key, "[]");
-        try
-        {
-            var cooldowns = JsonSerializer.Deserialize<List<JsonCooldown?>>(text, CandiesShopJson.Options);
-            if (cooldowns is not null && cooldowns.TrueForAll(static cooldown => cooldown is not null))
-            {
-                return cooldowns!;
-            }
-        }
-        catch (JsonException)
-        {
-        }
+        var cooldowns = StoredJsonList.Read<JsonCooldown>(text, CandiesShopJson.StoredListOptions, out var problem);
 
-        // A damaged store must not stop a sound from playing or rewarding: it counts as empty.
-        if (reportedDamage != text)
+        // A damaged store must not stop a sound from playing or rewarding.
+        if (problem is not null && reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Damaged \"{Key}\" read as no cooldowns; it is rewritten at the next cooldown: {LogText.Quote(text)}");
+            Log.Error($"Damaged \"{Key}\" ({problem}): kept the {cooldowns.Count} cooldowns that read; the rest goes at the next cooldown: {LogText.Quote(text)}");
         }
 
-        return [];
+        return cooldowns;
     }
 
     /// <summary>One stored cooldown.</summary>

@@ -2,7 +2,10 @@ using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
-/// <summary>The stock as one integer of the preferences store; an absent key reads as 0.</summary>
+/// <summary>
+/// The stock as one integer of the preferences store; an absent key reads as 0. It never goes below
+/// 0 nor wraps past the largest integer: a change that would saturates there.
+/// </summary>
 public sealed class PrefsCandiesRepository : CandiesRepository
 {
     public const string Key = "candies_stock";
@@ -11,12 +14,12 @@ public sealed class PrefsCandiesRepository : CandiesRepository
 
     public PrefsCandiesRepository(PreferencesStore preferences) => this.preferences = preferences;
 
-    public int GetCurrentStock() => preferences.GetInt(Key, 0);
+    public int GetCurrentStock() => Math.Max(0, preferences.GetInt(Key, 0));
 
     public void IncrementStock(int amount)
     {
-        // No bounds: callers decide whether a change is allowed.
-        preferences.SetInt(Key, GetCurrentStock() + amount);
+        // Callers decide whether a change is allowed; this only keeps the arithmetic sane.
+        preferences.SetInt(Key, (int)Math.Clamp((long)GetCurrentStock() + amount, 0, int.MaxValue));
         preferences.Save();
     }
 }

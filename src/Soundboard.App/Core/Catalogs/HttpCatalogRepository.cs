@@ -1,6 +1,7 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Linq;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Core.Catalogs;
 
@@ -20,18 +21,22 @@ public class HttpCatalogRepository<T>
     private readonly IScheduler scheduler;
     private readonly Action onAttemptFailed;
     private readonly Action onGaveUp;
+    private readonly BackgroundWork? background;
 
     /// <param name="getUrl">The catalog's address, asked on every subscription.</param>
     /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>
+    /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>
     public HttpCatalogRepository(
         CatalogFormat<T> format,
         Func<string> getUrl,
         Func<string, IObservable<string>> getText,
         IScheduler scheduler,
         Action? onAttemptFailed = null,
-        Action? onGaveUp = null)
+        Action? onGaveUp = null,
+        BackgroundWork? background = null)
     {
+        this.background = background;
         this.format = format;
         this.getUrl = getUrl;
         this.getText = getText;
@@ -54,7 +59,7 @@ public class HttpCatalogRepository<T>
                     onAttemptFailed();
                 })
                 .Retry(Attempts)
-                .Select(format.Parse)
+                .SelectMany(Parse)
                 .Catch((Exception error) =>
                 {
                     Log.Error($"Could not update the {format.Name} from {url}: {error.Message}");
@@ -62,4 +67,10 @@ public class HttpCatalogRepository<T>
                     return Observable.Empty<IReadOnlyList<T>>();
                 });
         });
+
+    private IObservable<IReadOnlyList<T>> Parse(string body)
+    {
+        IReadOnlyList<T> Read() => format.Parse(body);
+        return background is null ? Observable.Defer(() => Observable.Return(Read())) : background.StartCompute(Read);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
@@ -7,8 +8,8 @@ namespace Soundboard.App.Core.Storage;
 
 /// <summary>
 /// A list of ids stored under one preferences key as a JSON array of objects with the one member
-/// "Id", in insertion order. Damaged text reads as the empty list (logged once per damaged value)
-/// and is replaced whole by the next change, so one bad value never blocks the app.
+/// "Id", in insertion order. The elements that read are kept and what does not is dropped by the
+/// next change (logged once per damaged value), so one bad value never blocks the app nor empties the list.
 /// </summary>
 public sealed class PrefsIdList<TId>
     where TId : notnull
@@ -17,6 +18,9 @@ public sealed class PrefsIdList<TId>
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
+
+        // An id written as a text ("7") still reads.
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 
     private readonly string key;
@@ -67,22 +71,13 @@ public sealed class PrefsIdList<TId>
     private List<Entry> Read()
     {
         var text = preferences().GetString(key, "[]");
-        try
+        var entries = StoredJsonList.Read<Entry>(text, Options, out var problem);
+        if (problem is not null)
         {
-            var entries = JsonSerializer.Deserialize<List<Entry?>>(text, Options);
-            if (entries is not null && entries.TrueForAll(static entry => entry is not null))
-            {
-                return entries!;
-            }
-
-            ReportDamage(text, "not a list of ids");
-        }
-        catch (JsonException exception)
-        {
-            ReportDamage(text, exception.Message);
+            ReportDamage(text, problem);
         }
 
-        return [];
+        return entries;
     }
 
     private void ReportDamage(string text, string reason)
@@ -94,7 +89,7 @@ public sealed class PrefsIdList<TId>
         }
 
         lastReportedDamage = text;
-        Log.Error($"The stored \"{key}\" is damaged and reads as empty until the next change rewrites it: {reason}: {LogText.Quote(text)}");
+        Log.Error($"The stored \"{key}\" is damaged ({reason}); what reads is kept and the next change rewrites it: {LogText.Quote(text)}");
     }
 
     /// <summary>One stored element.</summary>

@@ -3,12 +3,12 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Domain;
-using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.Navigation.Scenes;
 
@@ -25,10 +25,12 @@ public static class InfoPopupScene
 
     public const string ToolsCredit = "Voces: eSpeak NG · Sonido: SoX y LAME · Dibujos hechos por la app";
 
-    private static readonly Vector2 CardSize = new(480, 760);
+    private static readonly Vector2 CardSize = new(480, 826);
 
-    public static void Build(Scene scene)
+    /// <param name="addVolume">Puts the volume control into the card; the control is another module's.</param>
+    public static void Build(Scene scene, Action<SceneObject> addVolume)
     {
+        ArgumentNullException.ThrowIfNull(addVolume);
         var root = Ui.Root(scene, "InfoPopup", Ui.Layers.Popup);
         var view = root.AddComponent<EngineInfoPopupView>();
 
@@ -53,9 +55,10 @@ public static class InfoPopupScene
         title.ShadowColor = new Color(0, 0, 0, 0.08f);
 
         var about = Ui.Label(card, "About", About, 27, Palette.Ink, TextAlignment.Center, bold: false);
-        about.Transform.Place(new Vector2(0.5f, 0), new Vector2(420, 210), new Vector2(0, 142), new Vector2(0.5f, 0));
+        about.Transform.Place(new Vector2(0.5f, 0), new Vector2(420, 176), new Vector2(0, 142), new Vector2(0.5f, 0));
 
         Steps(card);
+        addVolume(card);
         Credits(card);
         CloseButton(card, view);
         PopIn(card);
@@ -65,7 +68,7 @@ public static class InfoPopupScene
     private static void Steps(SceneObject card)
     {
         var row = card.AddChild("Steps");
-        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 96), new Vector2(0, 364), new Vector2(0.5f, 0));
+        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 96), new Vector2(0, 326), new Vector2(0.5f, 0));
         Ui.Panel(row, Palette.Background, 30).RaycastTarget = false;
         string[] pictures = ["Ui/tab-sounds", "Ui/candy", "Ui/tab-shop", "Ui/tab-popits"];
         for (var i = 0; i < pictures.Length; i++)
@@ -78,7 +81,7 @@ public static class InfoPopupScene
     private static void Credits(SceneObject card)
     {
         var box = card.AddChild("Credits");
-        box.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 118), new Vector2(0, 482), new Vector2(0.5f, 0));
+        box.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 118), new Vector2(0, 554), new Vector2(0.5f, 0));
         var font = Ui.Label(box, "Font", FontCredit, 20, Palette.InkSoft, TextAlignment.Center, bold: false);
         font.Transform.Place(new Vector2(0.5f, 0), new Vector2(430, 34), new Vector2(0, 6), new Vector2(0.5f, 0));
         var tools = Ui.Label(box, "Tools", ToolsCredit, 20, Palette.InkSoft, TextAlignment.Center, bold: false);
@@ -103,6 +106,7 @@ public static class InfoPopupScene
         label.Transform.Stretch(left: 88, right: 24);
         label.ShadowColor = new Color(0, 0, 0, 0.18f);
         view.Bind(Ui.AddButton(close));
+        close.AddComponent<BackButton>();
     }
 
     /// <summary>The card pops in with the popup jingle.</summary>

@@ -18,14 +18,15 @@ public sealed class HttpPlayableSoundsRepository : HttpCatalogRepository<TavButt
     private readonly MessageBroker messageBroker;
 
     public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker)
-        : this(baseUrlProvider, messageBroker, HttpProvider.ProvideHttpGateway().GetText, EngineRuntime.Current.Scheduler)
+        : this(baseUrlProvider, messageBroker, HttpProvider.ProvideHttpGateway().GetText, EngineRuntime.Current.Scheduler, EngineRuntime.Current.Background)
     {
     }
 
     /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>
-    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, Func<string, IObservable<string>> getText, IScheduler scheduler)
-        : base(JsonTavButtonsMapper.Format, () => baseUrlProvider.GetBaseUrl() + ConfigUrl, getText, scheduler, () => PublishRetrying(messageBroker), () => PublishError(messageBroker)) =>
+    /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>
+    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, Func<string, IObservable<string>> getText, IScheduler scheduler, BackgroundWork? background = null)
+        : base(JsonTavButtonsMapper.Format, () => baseUrlProvider.GetBaseUrl() + ConfigUrl, getText, scheduler, () => PublishRetrying(messageBroker), () => PublishError(messageBroker), background) =>
         this.messageBroker = messageBroker;
 
     public IObservable<IReadOnlyList<TavButton>> GetSounds() => Get();

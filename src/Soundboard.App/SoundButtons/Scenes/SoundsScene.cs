@@ -21,6 +21,8 @@ public static class SoundsScene
     public const string RootName = "Sounds";
     public const string Title = "Sonidos";
     public const string Hint = "¡Escucha un sonido y gana caramelos!";
+    public const string StopLabel = "Parar";
+
     public const int Columns = 2;
     public const float SidePadding = 20;
     public const float CellWidth = 242;
@@ -51,10 +53,31 @@ public static class SoundsScene
         var (header, slot) = ScreenHeader.Build(root, Look, ScreenLayout.HeaderHeight, CandiesWidgets.CounterSize);
         CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
 
+        AddStopButton(root);
+
         // The header slides away while the list goes down and comes back when it goes up.
         var sliding = root.AddComponent<AdaptableScrollingHeader>();
         sliding.ScrollContentRect = scroll.Content;
         sliding.HeaderRect = header.Transform;
         view.Bind(header, slot, container);
+    }
+
+    /// <summary>A red pill with a stop square, over the bottom of the list, shown while a sound plays.</summary>
+    private static void AddStopButton(SceneObject root)
+    {
+        var size = new Vector2(236, 92);
+        var holder = root.AddChild("Stop");
+        holder.Transform.Stretch(0, 0, 0, ScreenLayout.BottomClearance);
+        var widget = holder.AddComponent<EngineStopSoundWidget>();
+        var button = Ui.TextButton(holder, "StopButton", StopLabel, Palette.Error, size, 38);
+        button.Transform.Place(new Vector2(0.5f, 1), size, new Vector2(0, -22), new Vector2(0.5f, 1));
+        var face = button.SceneObject.Find("Face")!;
+        var label = face.Find("Label")!;
+        label.Transform.Stretch(left: 72, right: 22);
+        var square = face.AddChild("Square");
+        square.Transform.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(48, 0), new Vector2(0.5f, 0.5f));
+        Ui.Panel(square, Palette.White, 6).RaycastTarget = false;
+        widget.StopButton = button;
+        button.SceneObject.SetActive(false);
     }
 }

@@ -24,6 +24,7 @@ public sealed class DesktopAnalyticsSdk : AnalyticsSdk
 
     private readonly Clock clock;
     private readonly Lock gate = new();
+    private int reportedWriteFailure;
 
     public DesktopAnalyticsSdk(DataFolder data, Clock clock)
     {
@@ -107,9 +108,16 @@ public sealed class DesktopAnalyticsSdk : AnalyticsSdk
                 line.WriteTo(file);
             }
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Analytics must never disturb the app; a folder that cannot be written is logged once, not at every event.
+            if (Interlocked.Exchange(ref reportedWriteFailure, 1) == 0)
+            {
+                Log.Warning("Analytics lines are not written: " + exception.Message);
+            }
+        }
         catch (Exception exception)
         {
-            // Analytics must never disturb the app; the failure is only logged.
             Log.Exception(exception, "Analytics line not written");
         }
     }

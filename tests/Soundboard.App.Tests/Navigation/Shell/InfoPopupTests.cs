@@ -2,6 +2,7 @@ using System.Reactive.Linq;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -14,7 +15,7 @@ public sealed class InfoPopupTests
     {
         using var run = NavigationRun.Start();
         run.AddViewScene<ScreenView>("Screen");
-        run.AddScene(InfoPopupScene.Name, InfoPopupScene.Build);
+        run.AddScene(InfoPopupScene.Name, scene => InfoPopupScene.Build(scene, VolumeControlRow.Add));
         run.Navigator.RegisterView(new SceneViewNavigator(InfoPopupScene.Name, typeof(EngineInfoPopupView)));
         run.Navigator.Navigate(new TestBundle<ScreenView>(), unloadOtherScenes: true).Subscribe();
         var holder = new SceneObject("Corner");
@@ -43,7 +44,7 @@ public sealed class InfoPopupTests
     public void InfoPopup_SaysWhatTheAppIs_AndCreditsTheFontAndTheTools()
     {
         using var run = NavigationRun.Start();
-        run.AddScene(InfoPopupScene.Name, InfoPopupScene.Build);
+        run.AddScene(InfoPopupScene.Name, scene => InfoPopupScene.Build(scene, VolumeControlRow.Add));
         var scene = run.Scenes.LoadSceneNow(InfoPopupScene.Name);
 
         var texts = scene.RootObjects[0].GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();

@@ -82,7 +82,7 @@ public class DesktopAnalyticsSdkTests
     }
 
     [Fact]
-    public void Write_WhenTheFileCannotBeWritten_DoesNotThrowAndLogs()
+    public void Write_WhenTheFileCannotBeWritten_DoesNotThrowAndLogsOnce()
     {
         using var run = TestRun.Start();
         Directory.CreateDirectory(Path.Combine(run.DataPath, DesktopAnalyticsSdk.FileName));
@@ -90,8 +90,10 @@ public class DesktopAnalyticsSdkTests
 
         sdk.LogEvent("e", []);
         sdk.SetUserProperty("p", "1");
+        sdk.LogEvent("e", []);
 
-        Assert.Equal(2, run.Log.Entries.Count(e => e.Level == LogLevel.Error));
+        Assert.Single(run.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Analytics lines are not written", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
