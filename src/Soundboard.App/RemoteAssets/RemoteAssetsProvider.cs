@@ -4,6 +4,7 @@ using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.Engine.Audio;
+using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Runtime;
 
@@ -28,8 +29,8 @@ public static class RemoteAssetsProvider
             action = new RetrieveRemoteAsset<T>(
                 new InMemoryAssetRepository<T>(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
-                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension)),
-                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension))));
+                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background)),
+                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background))));
             remoteAssetActions[typeof(T)] = action;
         }
 
@@ -40,23 +41,27 @@ public static class RemoteAssetsProvider
         AppScope.Single(HttpByteAssetsRepositoryKey, () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static TextureBytesMapper ProvideTextureBytesMapper() =>
-        AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper());
+        AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics));
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
-        AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper());
+        AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background));
 
     private static EngineAssetsRepository<T> CreatePackagedRepository<T>()
     {
         if (typeof(T) == typeof(Texture))
         {
-            return new EngineAssetsRepository<T>(TextureExtension, (BytesToAssetMapper<T>)(object)ProvideTextureBytesMapper());
+            return new EngineAssetsRepository<T>(TextureExtension, (BytesToAssetMapper<T>)(object)ProvideTextureBytesMapper(), Resources, EngineRuntime.Current.Background);
         }
 
         if (typeof(T) == typeof(AudioClip))
         {
-            return new EngineAssetsRepository<T>(AudioExtension, (BytesToAssetMapper<T>)(object)ProvideAudioBytesMapper());
+            return new EngineAssetsRepository<T>(AudioExtension, (BytesToAssetMapper<T>)(object)ProvideAudioBytesMapper(), Resources, EngineRuntime.Current.Background);
         }
 
-        return new EngineAssetsRepository<T>(null, null);
+        return new EngineAssetsRepository<T>(null, null, Resources, EngineRuntime.Current.Background);
     }
+
+    private static string CachePath() => EngineRuntime.Current.Data.Combine(CachedAssetsRepository<Texture>.CacheFolderName);
+
+    private static PackagedResources Resources() => EngineRuntime.Current.Resources;
 }

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Platform.Http;
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons.Actions;
 using Soundboard.App.SoundButtons.Domain;
@@ -82,29 +83,33 @@ public static class ButtonsProvider
         ProvideSoundsService()));
 
     public static UnlockedSoundsRepository ProvideUnlockedSoundsRepository() =>
-        AppScope.Single<UnlockedSoundsRepository>(UnlockedSoundsRepositoryKey, () => new PrefsUnlockedSoundsRepository());
+        AppScope.Single<UnlockedSoundsRepository>(UnlockedSoundsRepositoryKey, () => new PrefsUnlockedSoundsRepository(() => EngineRuntime.Current.Preferences));
 
     public static PlayedSoundsRepository ProvidePlayedSoundsRepository() =>
-        AppScope.Single<PlayedSoundsRepository>(PlayedSoundsRepositoryKey, () => new PrefsPlayedSoundsRepository());
+        AppScope.Single<PlayedSoundsRepository>(PlayedSoundsRepositoryKey, () => new PrefsPlayedSoundsRepository(() => EngineRuntime.Current.Preferences));
 
     public static ShareSound ProvideShareSound() => AppScope.Single(ShareSoundKey, () => new ShareSound(
         ButtonsModule.ShareFileGateway,
         ProvideResourceExportService(),
-        SharedServicesProvider.ProvideEventLogger()));
+        SharedServicesProvider.ProvideEventLogger(),
+        EngineRuntime.Current.Background));
 
     public static ResourceExportService ProvideResourceExportService() => AppScope.Single<ResourceExportService>(ResourceExportServiceKey, () =>
-        new EngineResourceExportService(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>()));
+        new EngineResourceExportService(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>(), EngineRuntime.Current.Data, EngineRuntime.Current.Background));
 
     public static LocalJsonPlayableSoundsRepository ProvideLocalJsonPlayableSoundsRepository() =>
-        AppScope.Single(LocalJsonPlayableSoundsRepositoryKey, () => new LocalJsonPlayableSoundsRepository());
+        AppScope.Single(LocalJsonPlayableSoundsRepositoryKey, () => new LocalJsonPlayableSoundsRepository(() => EngineRuntime.Current.Resources));
 
     public static PrefsMutablePlayableSoundsRepository ProvidePrefsPlayableSoundsRepository() =>
-        AppScope.Single(PrefsPlayableSoundsRepositoryKey, () => new PrefsMutablePlayableSoundsRepository(ProvideLocalJsonPlayableSoundsRepository()));
+        AppScope.Single(PrefsPlayableSoundsRepositoryKey, () => new PrefsMutablePlayableSoundsRepository(ProvideLocalJsonPlayableSoundsRepository(), () => EngineRuntime.Current.Preferences));
 
     public static HttpPlayableSoundsRepository ProvideHttpPlayableSoundsRepository() =>
         AppScope.Single(HttpPlayableSoundsRepositoryKey, () => new HttpPlayableSoundsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
-            SharedServicesProvider.ProvideMessageBroker()));
+            SharedServicesProvider.ProvideMessageBroker(),
+            HttpProvider.ProvideHttpGateway().GetText,
+            EngineRuntime.Current.Scheduler,
+            EngineRuntime.Current.Background));
 
     public static CachedPlayableSoundsRepository ProvideCachedPlayableSoundsRepository() =>
         AppScope.Single(CachedPlayableSoundsRepositoryKey, () => new CachedPlayableSoundsRepository(

@@ -21,5 +21,6 @@ public static class HttpProvider
     {
         // The app's own timeouts run on game time; this only stops a request that would hang forever.
         Timeout = TimeSpan.FromMinutes(2),
-    }));
+    },
+    EngineRuntime.Current.Background));
 }

@@ -17,11 +17,6 @@ public sealed class HttpPlayableSoundsRepository : HttpCatalogRepository<TavButt
 
     private readonly MessageBroker messageBroker;
 
-    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker)
-        : this(baseUrlProvider, messageBroker, HttpProvider.ProvideHttpGateway().GetText, EngineRuntime.Current.Scheduler, EngineRuntime.Current.Background)
-    {
-    }
-
     /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>
     /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>

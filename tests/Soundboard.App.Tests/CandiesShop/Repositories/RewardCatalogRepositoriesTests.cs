@@ -188,7 +188,7 @@ public class RewardCatalogRepositoriesTests : IDisposable
     private PrefsRewardsRepository NewPrefs() => new(NewLocal(), run.Preferences);
 
     private HttpRewardsRepository NewHttp(ScriptedHttpHandler handler) =>
-        new(new BaseUrlProvider(true, "http://127.0.0.1:9/contenido/", "https://unused.example"), new HttpGateway(new HttpClient(handler)), run.Runtime.Scheduler);
+        new(new BaseUrlProvider(true, "http://127.0.0.1:9/contenido/", "https://unused.example"), new HttpGateway(new HttpClient(handler), run.Runtime.Background), run.Runtime.Scheduler);
 
     private Outcome Fetch(ScriptedHttpHandler handler)
     {

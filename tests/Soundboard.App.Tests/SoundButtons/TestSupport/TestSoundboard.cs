@@ -43,8 +43,8 @@ internal sealed class TestSoundboard : IDisposable
         PlaySound = new PlaySound(Sounds, Player, Ads, Counter, Played, Analytics);
         SoundIsPlaying = new SoundIsPlaying(Player);
         UnlockButton = new UnlockButton(Ads, Player, Unlocked, Analytics, Sounds);
-        Export = new EngineResourceExportService(AudioRetriever);
-        ShareSound = new ShareSound(ShareSheet, Export, Analytics);
+        Export = new EngineResourceExportService(AudioRetriever, Run.Runtime.Data, Run.Runtime.Background);
+        ShareSound = new ShareSound(ShareSheet, Export, Analytics, Run.Runtime.Background);
         GetButtonInfo = new GetButtonInfo(Sounds);
         GetButtonsInfo = new GetButtonsInfo(Sounds);
     }
