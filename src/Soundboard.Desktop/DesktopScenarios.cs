@@ -37,7 +37,7 @@ public static class DesktopScenarios
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
         ["info"] = () =>
-            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>
         {
             // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
