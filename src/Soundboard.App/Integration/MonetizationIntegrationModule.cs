@@ -20,7 +20,8 @@ public static class MonetizationIntegrationModule
             ProvideAdsSdk(),
             runtime.Platform,
             SharedServicesProvider.ProvideMessageBroker(),
-            identifier.Get));
+            identifier.Get,
+            runtime.Scenes));
         var metrics = new MonetizationMetricsAdapter(SharedServicesProvider.ProvideEventLogger());
         module.Init(Navigator.TransparentLoadingView, metrics);
         return module;
