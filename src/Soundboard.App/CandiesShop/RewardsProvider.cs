@@ -120,7 +120,8 @@ public static class RewardsProvider
             SharedServicesProvider.ProvideEventLogger(),
             ProvideFirstClaimRepository(),
             EngineRuntime.Current.UrlOpener,
-            EngineRuntime.Current.Platform));
+            EngineRuntime.Current.Platform,
+            SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static CandiesCounterWidgetPresenter For(CandiesCounterWidget widget) => new(
         widget,

@@ -2,6 +2,7 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
@@ -17,14 +18,17 @@ public sealed class ClaimShopItem
     private readonly FirstClaimRepository firstClaimRepository;
     private readonly UrlOpener urlOpener;
     private readonly PlatformInfo platform;
+    private readonly BaseUrlProvider? contentAddress;
 
-    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, UrlOpener urlOpener, PlatformInfo platform)
+    /// <param name="contentAddress">Reads links into the production content as this build reaches it; none keeps links as they are.</param>
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, UrlOpener urlOpener, PlatformInfo platform, BaseUrlProvider? contentAddress = null)
     {
         this.shopService = shopService;
         this.eventLogger = eventLogger;
         this.firstClaimRepository = firstClaimRepository;
         this.urlOpener = urlOpener;
         this.platform = platform;
+        this.contentAddress = contentAddress;
     }
 
     /// <summary>
@@ -61,7 +65,7 @@ public sealed class ClaimShopItem
             return;
         }
 
-        urlOpener.Open(link);
+        urlOpener.Open(contentAddress?.ForThisBuild(link) ?? link);
     }
 
     private string? LinkForPlatform(RewardItem reward) =>

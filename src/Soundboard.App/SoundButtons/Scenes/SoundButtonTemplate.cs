@@ -26,6 +26,7 @@ public static class SoundButtonTemplate
     public const float FaceTop = 12;
     public const float TitleBarHeight = 68;
     public const float CornerRadius = 30;
+    public const float UnlockBadgeSize = 100;
 
     private static readonly Color[] Confetti = [Palette.Sun, Palette.Berry, Palette.Sky, Palette.Leaf, Palette.Grape];
 
@@ -80,7 +81,8 @@ public static class SoundButtonTemplate
         title.ShadowColor = new Color(0, 0, 0, 0.35f);
 
         var shareButton = CornerButton(card, "ShareButton", "Ui/share", 66, Palette.Sky);
-        var unlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", 84, Palette.Leaf);
+        // Big enough to find at a glance: the one way into a locked sound.
+        var unlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", UnlockBadgeSize, Palette.Leaf);
         unlockButton.SceneObject.SetActive(false);
 
         var ribbon = card.AddChild("RibbonNew");
