@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -49,10 +50,6 @@ public static class VolumeControlRow
 
         var mute = Ui.TextButton(row, "MuteButton", MuteLabel, Palette.InkSoft, new Vector2(110, 76), 24);
         mute.Transform.Place(new Vector2(1, 0.5f), new Vector2(110, 76), new Vector2(0, 8), new Vector2(1, 0.5f));
-        widget.QuieterButton = quieter;
-        widget.LouderButton = louder;
-        widget.MuteButton = mute;
-        widget.MuteFace = mute.SceneObject.Find("Face")!.GetComponent<Image>();
-        widget.Steps = steps;
+        widget.Bind(quieter, louder, mute, mute.SceneObject.Find("Face")!.GetComponent<Image>()!, steps, SoundVolumeProvider.For);
     }
 }

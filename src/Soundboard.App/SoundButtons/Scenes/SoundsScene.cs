@@ -3,6 +3,7 @@ using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.SoundButtons;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -78,7 +79,7 @@ public static class SoundsScene
         var square = face.AddChild("Square");
         square.Transform.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(48, 0), new Vector2(0.5f, 0.5f));
         Ui.Panel(square, Palette.White, 6).RaycastTarget = false;
-        widget.StopButton = button;
+        widget.Bind(button, ButtonsProvider.For);
         button.SceneObject.SetActive(false);
     }
 }
