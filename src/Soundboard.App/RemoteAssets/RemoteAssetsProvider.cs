@@ -37,6 +37,9 @@ public static class RemoteAssetsProvider
         return (RetrieveRemoteAsset<T>)action;
     }
 
+    /// <summary>A picture by its asset path, through the run's texture retriever: what views that show pictures are handed.</summary>
+    public static IObservable<Texture> RetrievePicture(string path) => ProvideRetrieveRemoteAsset<Texture>().Execute(path);
+
     public static HttpByteAssetsRepository ProvideHttpByteAssetsRepository() =>
         AppScope.Single(HttpByteAssetsRepositoryKey, () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
 

@@ -123,7 +123,7 @@ public static class ShopWidgets
                 CostText = cost,
                 PurchaseButton = purchase,
                 ClaimButton = claim,
-                Pictures = path => RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>().Execute(path),
+                Pictures = RemoteAssetsProvider.RetrievePicture,
             },
             RewardsProvider.For);
         return root;

@@ -129,7 +129,7 @@ public static class SoundButtonTemplate
                 ButtonText = title,
                 SoundEffect = soundEffect,
                 Animator = animator,
-                Pictures = path => RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>().Execute(path),
+                Pictures = RemoteAssetsProvider.RetrievePicture,
             },
             ButtonsProvider.For);
         return root;
