@@ -1,3 +1,4 @@
+using System.Reactive.Concurrency;
 using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
@@ -32,6 +33,11 @@ public static class DesktopScenarios
             App.CandiesShop.RewardsProvider.ProvideGetRewards().Execute().Take(1).Subscribe(_ =>
                 App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
         },
+        ["popits"] = () => PressPopitsTab(),
+        ["popits-5"] = () => WinPopitsAndPressTab(5),
+        ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollTo: 330),
+        ["popits-5-end"] = () => WinPopitsAndPressTab(5, scrollTo: float.MaxValue),
+        ["popits-30"] = () => WinPopitsAndPressTab(30),
         ["candies-flying"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
@@ -107,6 +113,26 @@ public static class DesktopScenarios
         EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null)?.ShopButton.Button.Click();
+
+    private static void PressPopitsTab() =>
+        EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
+            .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
+            .FirstOrDefault(view => view is not null)?.PopitButton?.Button?.Click();
+
+    // Progress as a won match leaves it, then the pop-its tab pressed as a child would.
+    private static void WinPopitsAndPressTab(int levelsWon, float scrollTo = 0)
+    {
+        App.PopitLevels.PopitProvider.ProvidePopitLevelPlayedRepository().SaveLastCompletedLevel(levelsWon);
+        PressPopitsTab();
+        if (scrollTo > 0)
+        {
+            // Once the screen is in (behind the tab loader), down the list as a finger would drag it.
+            EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(1), () =>
+                EngineRuntime.Current.Scenes.GetSceneByName(App.PopitLevels.Scenes.PopitInventoryScene.Name)?.RootObjects
+                    .SelectMany(root => root.GetComponentsInChildren<Engine.UI.Lists.ScrollView>())
+                    .FirstOrDefault()?.ScrollTo(scrollTo, smooth: true));
+        }
+    }
 
     private static MonetizationModule? Monetization() =>
         AppScope.Current.TryGet(MonetizationIntegrationModule.MonetizationModuleKey, out var module) ? module : null;

@@ -4,6 +4,8 @@ using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.CandiesShop;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
+using Soundboard.App.PopitLevels;
+using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
@@ -23,8 +25,8 @@ public static class PopitsIntegrationModule
             new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()),
             new PendingEnergyGateway());
 
-        // Every level is open until the level catalog lands, so no reminder is proposed yet.
-        static bool HasLockedPopits() => false;
+        var hasLockedPopits = PopitProvider.ProvideHasLockedPopits();
+        bool HasLockedPopits() => hasLockedPopits.Execute();
         RegisterNotification(notificationsModule, HasLockedPopits, 2, "¡No descuides tus POPITS! 😱", "Zumbito y Pompita te extrañan 🟩🥺🔵");
         RegisterNotification(notificationsModule, HasLockedPopits, 7, "¿ESTÁS AHÍ? 😢", "Tus popits te extrañan 😭");
         RegisterNotification(notificationsModule, HasLockedPopits, 20, "¡TE QUEDAN POCOS POPITS! 😳😳😳", "¡Ya casi desbloqueas el EPISODIO SECRETO!🤫");

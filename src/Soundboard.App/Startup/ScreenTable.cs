@@ -8,6 +8,7 @@ using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Presentation;
+using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
@@ -33,7 +34,7 @@ public static class ScreenTable
         new(SceneNames.Sounds, SoundsScene.Build, typeof(EngineSoundsView), AppModule.Buttons, "sounds"),
         new(
             SceneNames.PopitInventory,
-            s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, SceneNames.PopitInventory, "Popits", "¡Los popits están en camino!", Palette.Sky),
+            PopitInventoryScene.Build,
             typeof(EnginePopitInventoryView),
             AppModule.Popits,
             "popits"),

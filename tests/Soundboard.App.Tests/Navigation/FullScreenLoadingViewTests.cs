@@ -233,9 +233,7 @@ public class FullScreenLoadingViewTests
     private static NavigationRun StartWithLoadingScenes()
     {
         var run = NavigationRun.Start();
-        run.Scenes.Register(Navigator.FullScreenLoadingSceneName, FullScreenLoadingScene.Build);
-        run.Scenes.Register(Navigator.TabLoadingSceneName, TabLoadingScene.Build);
-        run.Scenes.Register(Navigator.TransparentLoadingSceneName, TransparentLoadingScene.Build);
+        run.AddLoadingScenes();
         return run;
     }
 

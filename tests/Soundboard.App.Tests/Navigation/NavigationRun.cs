@@ -2,6 +2,7 @@ using System.Reactive;
 using System.Reactive.Subjects;
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -59,6 +60,14 @@ internal sealed class NavigationRun : IDisposable
         {
             Navigator.RegisterView(new SceneViewNavigator(sceneName, typeof(TView)));
         }
+    }
+
+    /// <summary>Registers the navigator's three loading covers, as the screen table does.</summary>
+    public void AddLoadingScenes()
+    {
+        Scenes.Register(Navigator.FullScreenLoadingSceneName, FullScreenLoadingScene.Build);
+        Scenes.Register(Navigator.TabLoadingSceneName, TabLoadingScene.Build);
+        Scenes.Register(Navigator.TransparentLoadingSceneName, TransparentLoadingScene.Build);
     }
 
     public void AddScene(string sceneName, Action<Scene> build) =>
