@@ -9,6 +9,7 @@ using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.RemoteAssets;
 using Soundboard.Engine.Rendering;

@@ -1,6 +1,7 @@
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.PopitLevels.Actions;
+using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Repositories;
 using Soundboard.App.PopitMatch;

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitMatch.Domain;
 using Soundboard.Engine.Runtime;
 

@@ -10,6 +10,7 @@ using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
@@ -40,17 +41,17 @@ public static class ScreenTable
             "popits"),
         new(
             SceneNames.PopitGameplay,
-            s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, SceneNames.PopitGameplay, "Popit", "¡A jugar!", Palette.Leaf),
+            PopitGameplayScene.Build,
             typeof(EnginePopitGameplayView),
             AppModule.Popits),
         new(
             SceneNames.PopitResumePopup,
-            s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"),
+            PopitResumePopupScene.Build,
             typeof(EnginePopitResumePopup),
             AppModule.Popits),
         new(
             SceneNames.PopitTryAgainPopup,
-            s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"),
+            PopitTryAgainPopupScene.Build,
             typeof(EnginePopitTryAgainPopup),
             AppModule.Popits),
         new(

@@ -3,6 +3,7 @@ using Soundboard.Engine.Audio;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Rendering.Headless;
+using Soundboard.Engine.Time;
 
 namespace Soundboard.Engine.Runtime;
 
@@ -20,6 +21,9 @@ public sealed record EngineRuntimeOptions(
     public AudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
+
+    /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
+    public MonotonicClock? Monotonic { get; init; }
 
     /// <summary>The logical canvas; the portrait design size unless a host asks for another.</summary>
     public Vector2? CanvasSize { get; init; }

@@ -1,6 +1,6 @@
 using Soundboard.Engine.Rendering;
 
-namespace Soundboard.App.PopitMatch.Domain;
+namespace Soundboard.App.PopitLevels.Domain;
 
 public interface PopitRetrieveImageGateway
 {
