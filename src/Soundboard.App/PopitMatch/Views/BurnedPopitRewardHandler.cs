@@ -3,14 +3,28 @@ using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Domain.Events;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.Time;
+using Soundboard.Engine.UI;
 
 namespace Soundboard.App.PopitMatch.Views;
 
 /// <summary>A burned tile is dead; only in revert mode (after a burn revert was taken) does a tap bring it back.</summary>
 public sealed class BurnedPopitRewardHandler : BasePopitRewardHandler
 {
+    private bool revertMode;
+
     /// <summary>Set by the burn-revert reward; every burned handler keeps its own flag.</summary>
-    public bool RevertMode { get; set; }
+    public bool RevertMode
+    {
+        get => revertMode;
+        set
+        {
+            revertMode = value;
+            RevertGlow?.SceneObject.SetActive(value);
+        }
+    }
+
+    /// <summary>Lights the charred tile while a tap on it would bring it back.</summary>
+    public Image? RevertGlow { get; set; }
 
     public override bool Applies(PopitRewardType type) => type == PopitRewardType.BURNED;
 
