@@ -9,18 +9,15 @@ namespace Soundboard.App.Tests.PopitMatch.Views;
 public sealed class PopitTileHandlersTests
 {
     [Fact]
-    public void EveryTile_HandlesTheBasicRewards_InItsOrder_WithTheTablesPictures()
+    public void EveryTile_HandlesEveryReward_InItsOrder_WithTheTablesPictures()
     {
         using var run = NavigationRun.Start();
         var layer = new SceneObject("Rewards");
         var handlers = PopitTileHandlers.InOrder.Select(entry => entry(layer, 50)).ToList();
 
         Assert.IsType<BombPopitRewardHandler>(handlers[0]);
-        PopitRewardType[] handled =
-        [
-            PopitRewardType.BOMB, PopitRewardType.CANDY, PopitRewardType.LOCK, PopitRewardType.LINE_VERTICAL,
-            PopitRewardType.LINE_HORIZONTAL, PopitRewardType.EXTRA_TIME, PopitRewardType.BURNED,
-        ];
+        // Every reward the rules can deliver reaches the board with exactly one handler; an empty tile has none.
+        var handled = Enum.GetValues<PopitRewardType>().Where(type => type != PopitRewardType.NONE).ToArray();
         Assert.Equal(handled.Order(), PopitTileHandlers.HandledTypes(handlers).Order());
         Assert.All(handled, type => Assert.Single(handlers, handler => handler.Applies(type)));
         Assert.All(handled, type => Assert.True(PopitRewardItems.Default.GetRewardItem(type).HasValue()));
