@@ -26,6 +26,9 @@ public sealed class PopitCandyPhysics
     public const float CandyRestitution = 0.55f;
     public const float CandyFriction = 0.3f;
 
+    // Frames of whole steps leave rounding crumbs; a step is due a hair early rather than a frame late.
+    private const float StepSlack = 1e-5f;
+
     private readonly AetherWorld world = new(AetherVector.Zero);
     private readonly List<AetherBody> walls = [];
     private float pending;
@@ -87,7 +90,7 @@ public sealed class PopitCandyPhysics
     {
         pending += seconds;
         var steps = 0;
-        while (pending >= StepSeconds && steps < MaxStepsPerFrame)
+        while (pending >= StepSeconds - StepSlack && steps < MaxStepsPerFrame)
         {
             pending -= StepSeconds;
             Step();
