@@ -120,8 +120,8 @@ public static class PopitRewardsScene
     private static PopitFuse Fuse(SceneObject node, float size)
     {
         var container = node.AddChild("TimedBombContainer");
-        var width = size * 1.1f;
-        var height = size * 0.32f;
+        var width = size * 1.3f;
+        var height = size * 0.42f;
         container.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(width, height), new Vector2(0, size * 0.58f), new Vector2(0.5f, 0.5f));
         Ui.Panel(container, FuseBack, height / 2).RaycastTarget = false;
         var barWidth = width - height - 8;

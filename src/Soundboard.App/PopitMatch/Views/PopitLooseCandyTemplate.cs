@@ -22,6 +22,6 @@ public static class PopitLooseCandyTemplate
         // The whole picture catches: a falling candy is hard enough to hit.
         picture.RaycastTarget = true;
         var button = node.AddComponent<Button>();
-        return node.AddComponent(new CandyWithPhysic { Button = button, Picture = picture, SoundEffect = CatchClip, Radius = Size * 0.4f });
+        return node.AddComponent(new CandyWithPhysic { Button = button, Picture = picture, SoundEffect = CatchClip, Radius = Size * 0.45f });
     }
 }
