@@ -5,6 +5,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.Scenes;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitMatch.Scenes;
@@ -19,21 +20,28 @@ using Soundboard.Engine.Scenes;
 namespace Soundboard.App;
 
 /// <summary>The app as a host runs it: its scenes, its templates, its fonts, and the scene it opens with.</summary>
-public sealed class SoundboardGame : IGame
+public sealed class SoundboardGame : Game
 {
     public const string Title = "Sonidos y Popits";
     public const string DataFolderName = "SonidosYPopits";
 
     private readonly AppSettings settings;
+    private readonly PlatformServices platform;
 
-    public SoundboardGame(AppSettings? settings = null) => this.settings = settings ?? new AppSettings();
+    public SoundboardGame(AppSettings? settings = null, PlatformServices? platform = null)
+    {
+        this.settings = settings ?? new AppSettings();
+        this.platform = platform ?? new PlatformServices();
+    }
 
     public string FirstScene => StartScene.Name;
 
     public void Configure(EngineRuntime runtime)
     {
         AppScope.UseSettings(settings);
+        platform.Install(runtime);
         Fonts.Load(runtime);
+        SoundVolumeProvider.ProvideSoundVolumeService();
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
         RegisterScenes(runtime.Scenes);
     }

@@ -37,17 +37,19 @@ public static class ContentServerHost
             kestrel.Listen(options.BindAddress, options.Port);
         });
 
+        var realRoot = RootGuard.RealPath(root);
         var app = builder.Build();
         var log = options.Log;
         app.Use((HttpContext context, RequestDelegate next) => RequestLog.Invoke(context, next, log));
         app.Use((HttpContext context, RequestDelegate next) =>
         {
-            if (!RootGuard.IsAcceptable(context))
+            if (!RootGuard.IsAcceptable(context) || RootGuard.RealRequestPath(realRoot, context.Request.Path.Value ?? string.Empty) is not { } real)
             {
                 context.Response.StatusCode = StatusCodes.Status404NotFound;
                 return Task.CompletedTask;
             }
 
+            context.Request.Path = real;
             return next(context);
         });
         if (options.RequestHook is { } hook)

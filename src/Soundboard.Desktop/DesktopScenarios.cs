@@ -4,6 +4,7 @@ using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop;
@@ -33,7 +34,8 @@ public static class DesktopScenarios
         },
         ["popits"] = () => PressPopitsTab(),
         ["popits-5"] = () => WinPopitsAndPressTab(5),
-        ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollToGrid: true),
+        ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollTo: 330),
+        ["popits-5-end"] = () => WinPopitsAndPressTab(5, scrollTo: float.MaxValue),
         ["popits-30"] = () => WinPopitsAndPressTab(30),
         ["candies-flying"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
@@ -116,6 +118,16 @@ public static class DesktopScenarios
                 TapTile(row, column);
             });
         }),
+        ["info"] = () =>
+            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+        ["keyboard-focus"] = () =>
+        {
+            // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
+            var keyboard = EngineRuntime.Current.Keyboard;
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
+            keyboard.KeyDown(Key.Down);
+        },
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };
 
@@ -214,17 +226,17 @@ public static class DesktopScenarios
             .FirstOrDefault(view => view is not null)?.PopitButton?.Button?.Click();
 
     // Progress as a won match leaves it, then the pop-its tab pressed as a child would.
-    private static void WinPopitsAndPressTab(int levelsWon, bool scrollToGrid = false)
+    private static void WinPopitsAndPressTab(int levelsWon, float scrollTo = 0)
     {
         App.PopitLevels.PopitProvider.ProvidePopitLevelPlayedRepository().SaveLastCompletedLevel(levelsWon);
         PressPopitsTab();
-        if (scrollToGrid)
+        if (scrollTo > 0)
         {
-            // Once the screen is in (behind the tab loader), down to the cards as a finger would drag.
+            // Once the screen is in (behind the tab loader), down the list as a finger would drag it.
             EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(1), () =>
                 EngineRuntime.Current.Scenes.GetSceneByName(App.PopitLevels.Scenes.PopitInventoryScene.Name)?.RootObjects
                     .SelectMany(root => root.GetComponentsInChildren<Engine.UI.Lists.ScrollView>())
-                    .FirstOrDefault()?.ScrollTo(330, smooth: true));
+                    .FirstOrDefault()?.ScrollTo(scrollTo, smooth: true));
         }
     }
 

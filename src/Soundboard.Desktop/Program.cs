@@ -40,7 +40,7 @@ public static class Program
                 StagingBaseUrl = server?.BaseUrl ?? new AppSettings().StagingBaseUrl,
                 DownloadsFolder = DownloadsFolder.Find(),
             };
-            return RaylibHost.Run(new SoundboardGame(settings), HostOptions(launch));
+            return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch));
         }
         finally
         {

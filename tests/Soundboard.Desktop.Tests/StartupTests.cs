@@ -22,6 +22,29 @@ public sealed class StartupTests
         Assert.True(File.Exists(Path.Combine(data, "preferences.json")) || Directory.Exists(data));
     }
 
+    // The other kinds of unusable folder are covered headless; this one checks the real process.
+    [SkippableFact]
+    public void ADataFolderThatIsAFile_StillOpensTheSoundsScreen_AndSaysNothingIsKept()
+    {
+        Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
+        var scratch = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        try
+        {
+            var file = Path.Combine(scratch, "data");
+            File.WriteAllText(file, "no soy una carpeta");
+            var (exitCode, output, errors) = DesktopApp.Run(file, ["--frames", "300"]);
+
+            Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+            Assert.Contains("Context initialization completed", output);
+            Assert.Contains("Message: No se puede guardar", output);
+            Assert.DoesNotContain("   at ", errors);
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
     [Fact]
     public void WithoutADisplay_TheAppSaysSo_AndExitsWithoutAStackTrace()
     {

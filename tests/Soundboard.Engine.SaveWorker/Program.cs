@@ -31,15 +31,36 @@ public static class Program
 
         var preferences = new JsonFilePreferences(args[0]);
         var n = preferences.GetInt(CounterKey);
-        Console.Out.WriteLine($"start {n}");
-        Console.Out.Flush();
+        Announce($"start {n}");
         while (true)
         {
             n++;
             preferences.SetInt(CounterKey, n);
             preferences.SetString(PayloadKey, Payload(n));
-            preferences.Save();
-            Console.Out.WriteLine($"ack {n}");
+            var saved = n;
+            _ = preferences.SaveAsync().ContinueWith(
+                save =>
+                {
+                    if (save.Result)
+                    {
+                        Announce($"ack {saved}");
+                    }
+                },
+                TaskScheduler.Default);
+
+            // Now and then the loop lets the writer catch up, as a child would between taps.
+            if (n % 8 == 0)
+            {
+                preferences.WaitForWrites(TimeSpan.FromSeconds(30));
+            }
+        }
+    }
+
+    private static void Announce(string line)
+    {
+        lock (Console.Out)
+        {
+            Console.Out.WriteLine(line);
             Console.Out.Flush();
         }
     }

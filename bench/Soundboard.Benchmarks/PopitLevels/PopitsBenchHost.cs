@@ -45,7 +45,9 @@ internal sealed class PopitsBenchHost : IDisposable
         Host.Tap(TabBar + "Popits");
         if (!Host.StepUntil(() => CollectionIsIn, TimeSpan.FromSeconds(30)))
         {
-            throw new InvalidOperationException("The collection never showed every picture.");
+            throw new InvalidOperationException("The collection never showed every picture. Open scenes: " + string.Join(", ", Host.LoadedSceneNames)
+                + "; cards with pictures: " + (Host.Find(Grid)?.Children.Count(c => c.GetComponent<EnginePopitInventoryExpressionButton>()?.CurrentExpression?.Image is not null) ?? -1)
+                + "; pending: " + Host.Runtime.Scenes.PendingOperations);
         }
 
         BackToSounds();
@@ -53,11 +55,10 @@ internal sealed class PopitsBenchHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    /// <summary>The collection fully shown: the other screen and the loader gone, 30 cards, each with its picture.</summary>
+    /// <summary>The collection in: the other screen gone, 30 cards, each with its picture (the loader's cover may still be leaving).</summary>
     public bool CollectionIsIn =>
         Host.Runtime.Scenes.PendingOperations == 0
         && !Host.LoadedSceneNames.Contains("SoundsScene")
-        && !Host.LoadedSceneNames.Contains(App.Navigation.Navigator.TabLoadingSceneName)
         && Host.Find(Grid) is { } grid
         && grid.Children.Count == 30
         && grid.Children.All(c => c.GetComponent<EnginePopitInventoryExpressionButton>()?.CurrentExpression?.Image is not null);

@@ -9,7 +9,7 @@ namespace Soundboard.Benchmarks.PopitLevels;
 
 /// <summary>
 /// A press of the pop-its tab from the sounds screen with every level's picture already in memory, on frames
-/// paced as the window paces them, until the collection is fully in (loader gone, 30 cards with pictures).
+/// paced as the window paces them, until the collection is in (30 cards with pictures) and a second after.
 /// The work of every frame is timed; the longest frame of each switch is logged.
 /// </summary>
 [MedianColumn]
@@ -55,7 +55,9 @@ public class PopitsTabBenchmarks
         var press = clock.Elapsed.TotalMilliseconds;
         frameMilliseconds.Add(press);
         host.Runtime.Input.Up(tab);
-        var (_, longest, frames) = PacedFrames.RunUntil(host, () => app.CollectionIsIn, frameMilliseconds.Add);
+        // A second more once it is in: the loader's cover leaves meanwhile.
+        var settled = 0;
+        var (_, longest, frames) = PacedFrames.RunUntil(host, () => app.CollectionIsIn && ++settled > 60, frameMilliseconds.Add);
         longestFrames.Add(Math.Max(press, longest));
         return frames + 1;
     }

@@ -1,20 +1,18 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
-using Soundboard.App.Theme;
 using Soundboard.ContentServer;
 using Soundboard.Engine.Hosting;
-using Soundboard.Engine.Scenes;
-using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
 
 namespace Soundboard.Benchmarks.SoundButtons;
 
 /// <summary>
 /// One frame (update and draw) of a finger dragging the sounds screen up and down the whole served
-/// catalog, once the refresh is in and every record has been bound: the pooled list, which rebinds its
-/// widgets to the records coming into view, and the plain list, which made one widget per record.
+/// catalog, once the refresh is in and every record has been bound: the pooled list rebinds its
+/// widgets to the records coming into view.
 /// </summary>
 [MedianColumn]
 [MemoryDiagnoser]
@@ -31,15 +29,6 @@ public class ScrollFullCatalogBenchmarks
     private float direction = -1;
     private bool sweeping = true;
 
-    public enum Containers
-    {
-        Pooled,
-        Plain,
-    }
-
-    [Params(Containers.Pooled, Containers.Plain)]
-    public Containers Container { get; set; }
-
     /// <summary>Down the whole list and back, or to and fro within one row's height (no record enters the pooled list's window).</summary>
     [Params(Sweeps.WholeList, Sweeps.WithinARow)]
     public Sweeps Sweep { get; set; }
@@ -54,7 +43,7 @@ public class ScrollFullCatalogBenchmarks
     public void Setup()
     {
         server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
-        screen = new SoundsBenchHost(server.BaseUrl, Container == Containers.Plain ? BuildPlainScreen : null);
+        screen = new SoundsBenchHost(server.BaseUrl);
         screen.Host.StepUntil(() => screen.Refreshed, TimeSpan.FromSeconds(60));
         screen.Host.Step(30);
         view = screen.Host.Get("SoundsScene:Sounds/Buttons").GetComponent<ScrollView>()!;
@@ -79,7 +68,7 @@ public class ScrollFullCatalogBenchmarks
         sweeping = false;
 
         var widgets = screen.Host.Get("SoundsScene:Sounds").GetComponentsInChildren<EngineButtonWidget>().Count;
-        Console.WriteLine($"// {Container}: {widgets} button widgets for {screen.Container?.Buttons.Count ?? widgets} records, scroll range {view.MaxOffset:F0}");
+        Console.WriteLine($"// {widgets} button widgets for {screen.Container?.Buttons.Count ?? widgets} records, scroll range {view.MaxOffset:F0}");
     }
 
     [GlobalCleanup]
@@ -114,28 +103,8 @@ public class ScrollFullCatalogBenchmarks
         get
         {
             var pitch = SoundsScene.CellHeight + EngineDynamicButtonsContainerWidget.ItemSpacing;
-            var top = SoundsScene.HeaderHeight + 20 - EngineDynamicButtonsContainerWidget.ItemSpacing;
+            var top = ScreenLayout.HeaderHeight + 20 - EngineDynamicButtonsContainerWidget.ItemSpacing;
             return top + ((MathF.Floor(view.MaxOffset / 2 / pitch) + 0.5f) * pitch);
         }
-    }
-
-    private static void BuildPlainScreen(Scene scene)
-    {
-        var root = Ui.Root(scene, SoundsScene.RootName);
-        root.AddComponent<EngineSoundsView>();
-        Ui.Panel(root, Palette.Background);
-        var list = root.AddChild("Buttons");
-        list.Transform.Stretch(0, 0, 0, SoundsScene.BottomClearance);
-        var scroll = ScrollView.Create(list);
-        var content = scroll.Content!.SceneObject;
-        content.AddComponent(new GridLayoutGroup
-        {
-            CellSize = new Vector2(SoundsScene.CellWidth, SoundsScene.CellHeight),
-            Spacing = new Vector2(EngineDynamicButtonsContainerWidget.ItemSpacing, EngineDynamicButtonsContainerWidget.ItemSpacing),
-            Columns = SoundsScene.Columns,
-            FitHeightToContent = true,
-            Padding = new Padding(SoundsScene.SidePadding, SoundsScene.HeaderHeight + 20, SoundsScene.SidePadding, 28),
-        });
-        list.AddComponent(new EngineFixedButtonsContainerWidget { Content = content, ReferenceObject = SoundButtonTemplate.Build });
     }
 }

@@ -81,7 +81,7 @@ internal sealed class SoundsBenchHost : IDisposable
         throw new InvalidOperationException("Run the benchmarks from inside the repository.");
     }
 
-    private sealed class BenchGame(AppSettings settings, Action<Scene> buildScreen) : IGame
+    private sealed class BenchGame(AppSettings settings, Action<Scene> buildScreen) : Game
     {
         public string FirstScene => "Boot";
 
@@ -90,7 +90,7 @@ internal sealed class SoundsBenchHost : IDisposable
             AppScope.UseSettings(settings);
             runtime.Scenes.Register(FirstScene, _ =>
             {
-                ButtonsIntegrationModule.Init(new InstantAds(), new NoShareSheet());
+                ButtonsIntegrationModule.Init(new InstantAds(), new DismissedShareFileGateway());
                 runtime.Scenes.LoadSceneAsync(SoundsScene.Name);
             });
             runtime.Scenes.Register(SoundsScene.Name, buildScreen);
@@ -102,10 +102,5 @@ internal sealed class SoundsBenchHost : IDisposable
         public IObservable<bool> ShowRewardedVideo() => Observable.Return(true);
 
         public IObservable<Unit> ShowInterstitial() => Observable.Return(Unit.Default);
-    }
-
-    private sealed class NoShareSheet : ShareFileGateway
-    {
-        public IObservable<Unit> Share(string filePath) => Observable.Return(Unit.Default);
     }
 }

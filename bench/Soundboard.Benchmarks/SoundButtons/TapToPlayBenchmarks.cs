@@ -29,8 +29,8 @@ public class TapToPlayBenchmarks
         face = widget.PlayButton!.SceneObject.Transform.WorldRect.Center;
         // The first play loads the packaged clip into memory; then the sound is left to end.
         screen.Host.TapAt(face);
-        screen.Host.StepUntil(() => widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING), TimeSpan.FromSeconds(5));
-        screen.Host.StepUntil(() => !widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING), TimeSpan.FromSeconds(5));
+        screen.Host.StepUntil(() => widget.Animator!.GetBool(EngineButtonWidget.IsPlaying), TimeSpan.FromSeconds(5));
+        screen.Host.StepUntil(() => !widget.Animator!.GetBool(EngineButtonWidget.IsPlaying), TimeSpan.FromSeconds(5));
 
         // Its candies fly and ring meanwhile; the next play of the sound earns none (it cools down for a minute).
         screen.Host.Advance(TimeSpan.FromSeconds(4));
@@ -38,10 +38,10 @@ public class TapToPlayBenchmarks
         var voices = screen.Host.Audio.Voices.Count;
         screen.Host.Runtime.Input.Down(face);
         screen.Host.Step();
-        var beforeRelease = widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING) || screen.Host.Audio.Voices.Count != voices;
+        var beforeRelease = widget.Animator!.GetBool(EngineButtonWidget.IsPlaying) || screen.Host.Audio.Voices.Count != voices;
         screen.Host.Runtime.Input.Up(face);
         screen.Host.Step();
-        var inReleaseFrame = widget.Animator.GetBool(EngineButtonWidget.IS_PLAYING) && screen.Host.Audio.Voices.Count == voices + 1;
+        var inReleaseFrame = widget.Animator.GetBool(EngineButtonWidget.IsPlaying) && screen.Host.Audio.Voices.Count == voices + 1;
         Console.WriteLine($"// Tap check: playing before the release {beforeRelease}; PLAYING and audio started in the release frame {inReleaseFrame}");
         if (beforeRelease || !inReleaseFrame)
         {

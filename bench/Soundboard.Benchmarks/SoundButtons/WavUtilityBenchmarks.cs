@@ -16,14 +16,14 @@ public class WavUtilityBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        const int rate = 44100;
-        var samples = new float[4 * rate * Channels];
+        const int Rate = 44100;
+        var samples = new float[4 * Rate * Channels];
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] = MathF.Sin(i * 0.05f) * 0.8f;
         }
 
-        clip = new AudioClip("audio", samples, Channels, rate);
+        clip = new AudioClip("audio", samples, Channels, Rate);
     }
 
     [Benchmark]

@@ -57,7 +57,8 @@ public static class RewardsProvider
         AppScope.Single("rewards.httpRewardsRepository", () => new HttpRewardsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
             HttpProvider.ProvideHttpGateway(),
-            EngineRuntime.Current.Scheduler));
+            EngineRuntime.Current.Scheduler,
+            EngineRuntime.Current.Background));
 
     public static RewardsUnlockedRepository ProvideRewardsUnlockedRepository() =>
         AppScope.Single<RewardsUnlockedRepository>("rewards.rewardsUnlockedRepository", () =>

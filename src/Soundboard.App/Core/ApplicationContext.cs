@@ -52,6 +52,7 @@ public sealed class ApplicationContext : Component
         // For the whole run: every display message is also written to the log.
         SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>()
             .Subscribe(message => Log.Info("Message: " + message.Message));
+        new SaveProblemNotice(Runtime.Preferences, Runtime.Data, SharedServicesProvider.ProvideMessageBroker(), Runtime.Scheduler).Start();
 
         if (Runtime.Platform.IsDebugBuild && Runtime.Resources.LoadTemplate(DebugCanvasTemplate) is { } debugCanvas)
         {

@@ -22,7 +22,6 @@ public static class SharedServicesProvider
 
     public static Clock ProvideClock() => AppScope.Single("shared.clock", () => new Clock());
 
-    /// <summary>The analytics service behind the logger: on a desktop, the JSON-lines file in the data folder.</summary>
-    public static AnalyticsSdk ProvideAnalyticsSdk() => AppScope.Single<AnalyticsSdk>("shared.analyticsSdk", () =>
-        new DesktopAnalyticsSdk(EngineRuntime.Current.Data, ProvideClock()));
+    /// <summary>The analytics service behind the logger: the platform's (on a desktop, a JSON-lines file), or one in memory.</summary>
+    public static AnalyticsSdk ProvideAnalyticsSdk() => AppScope.PlatformService<AnalyticsSdk>(() => new InMemoryAnalyticsSdk());
 }

@@ -24,6 +24,6 @@ public static class MonetizationIntegrationModule
         return module;
     }
 
-    /// <summary>The ads SDK of this platform: on a desktop our own, with house banners.</summary>
-    public static AdsSdk ProvideAdsSdk() => AppScope.Single<AdsSdk>("advertising.sdk", () => new DesktopAdsSdk());
+    /// <summary>The ads SDK of this platform (on a desktop our own, with house banners), or one that never fills.</summary>
+    public static AdsSdk ProvideAdsSdk() => AppScope.PlatformService<AdsSdk>(() => new InMemoryAdsSdk());
 }

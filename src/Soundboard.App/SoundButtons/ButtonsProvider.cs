@@ -91,6 +91,8 @@ public static class ButtonsProvider
 
     public static ButtonsContainerPresenter For(ButtonsContainerWidget view) => new(view, ProvideGetButtonsInfo());
 
+    public static StopSoundPresenter For(StopSoundWidget view) => new(view, ProvideSoundPlayerService());
+
     public static ButtonWidgetPresenter For(ButtonWidget view) => new(
         view,
         ProvidePlaySound(),

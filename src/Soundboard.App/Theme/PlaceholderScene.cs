@@ -3,6 +3,7 @@ using Soundboard.App.Navigation;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.Theme;
 
@@ -42,6 +43,7 @@ public static class PlaceholderScene
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Header, new Vector2(240, 88), 34);
         close.Transform.Place(new Vector2(0.5f, 1), new Vector2(240, 88), new Vector2(0, -36), new Vector2(0.5f, 1));
         close.OnClick.Subscribe(_ => view.CloseView()).AddTo(view);
+        close.SceneObject.AddComponent<BackButton>();
         return view;
     }
 }

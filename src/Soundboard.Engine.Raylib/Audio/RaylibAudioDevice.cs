@@ -9,7 +9,7 @@ namespace Soundboard.Engine.Raylib.Audio;
 /// <see cref="AudioClip.DeviceHandle"/>; every play is an alias of it, so voices overlap.
 /// Main thread only, like the rest of Raylib.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed class RaylibAudioDevice : AudioDevice, IDisposable
 {
     private readonly List<RaylibVoice> voices = [];
     private readonly List<UploadedClip> uploads = [];
@@ -34,7 +34,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return Rl.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }
 
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ObjectDisposedException.ThrowIf(closed, this);
         if (clip.SampleFrames == 0)

@@ -8,7 +8,7 @@ namespace Soundboard.Engine.Raylib.Audio;
 /// One playing alias of an uploaded clip. Aliases share the clip's samples, so many voices of one
 /// clip overlap without copies. The device releases the alias once it has finished or been stopped.
 /// </summary>
-internal sealed class RaylibVoice : IAudioVoice
+internal sealed class RaylibVoice : AudioVoice
 {
     private readonly Sound alias;
 

@@ -20,9 +20,13 @@ internal sealed class FrameLoop
     private readonly WindowStateWatcher window;
     private readonly List<ScreenshotRequest> screenshots;
     private readonly Func<MouseSnapshot> readMouse;
+    private readonly WindowController windowControl;
+    private readonly KeyboardReader keyboard;
 
-    public FrameLoop(EngineRuntime runtime, RaylibGraphicsDevice graphics, RaylibHostOptions options)
+    public FrameLoop(EngineRuntime runtime, RaylibGraphicsDevice graphics, RaylibHostOptions options, WindowController windowControl)
     {
+        this.windowControl = windowControl;
+        keyboard = new KeyboardReader(windowControl.ToggleFullscreen);
         this.runtime = runtime;
         this.graphics = graphics;
         this.options = options;
@@ -57,6 +61,8 @@ internal sealed class FrameLoop
         var letterbox = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), RectTransform.CanvasSize);
         window.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
         MouseTranslator.Apply(mouse.Translate(readMouse(), letterbox), runtime.Input);
+        keyboard.Read(runtime.Keyboard);
+        windowControl.Track();
         runtime.RunFrame(FrameDelta(Rl.GetFrameTime()));
         options.OnFrame?.Invoke(runtime, frame);
         graphics.ReleasePending();

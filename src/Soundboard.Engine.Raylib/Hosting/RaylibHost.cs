@@ -23,10 +23,10 @@ public static class RaylibHost
     public const int ExitNoDisplay = 2;
 
     /// <summary>Runs until the window is closed (or the options end the run); returns the exit code.</summary>
-    public static int Run(IGame game, RaylibHostOptions options) =>
+    public static int Run(Game game, RaylibHostOptions options) =>
         Run(game, options, Environment.GetEnvironmentVariable, Console.Error);
 
-    internal static int Run(IGame game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
+    internal static int Run(Game game, RaylibHostOptions options, Func<string, string?> environment, TextWriter error)
     {
         // Checked first: without a display InitWindow fails deep inside, or brings the process down.
         if (!DisplayCheck.TryHoldDisplay(environment, out var display))
@@ -40,10 +40,16 @@ public static class RaylibHost
         // The sound card opens beside the window: Raylib's audio shares no state with its window,
         // and each takes its own wait on the system.
         var soundCardOpening = options.EnableAudio ? Task.Run(RaylibAudioDevice.TryOpen) : null;
+
+        // The store is read before the window opens: it remembers where the window was.
+        var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
+        var preferences = options.Preferences(data);
+        var saved = WindowSettings.Read(preferences, out var windowProblem);
         bool opened;
+        WindowPlacement placement;
         using (display)
         {
-            opened = OpenWindow(options);
+            opened = OpenWindow(options, saved, out placement);
         }
 
         var soundCard = soundCardOpening?.GetAwaiter().GetResult();
@@ -60,7 +66,7 @@ public static class RaylibHost
         IDisposable? boot = null;
         try
         {
-            runtime = BuildRuntime(options, graphics, (IAudioDevice?)soundCard ?? new SilentAudioDevice());
+            runtime = BuildRuntime(options, data, preferences, graphics, (AudioDevice?)soundCard ?? new SilentAudioDevice());
 
             // Restores the caller's runtime even when the game fails while booting.
             current = runtime.MakeCurrent();
@@ -70,9 +76,18 @@ public static class RaylibHost
                 runtime.Log.Warning("No audio output device: the app runs silently.");
             }
 
+            if (windowProblem is not null)
+            {
+                runtime.Log.Warning(windowProblem);
+            }
+
+            var window = new WindowController(preferences);
+            window.Begin(placement);
             options.OnBooted?.Invoke(runtime);
-            new FrameLoop(runtime, graphics, options).Run();
+            new FrameLoop(runtime, graphics, options, window).Run();
             runtime.Application.RaiseQuit();
+            window.Remember();
+            preferences.Save();
             return ExitOk;
         }
         catch (Exception ex)
@@ -91,10 +106,11 @@ public static class RaylibHost
         }
     }
 
-    private static bool OpenWindow(RaylibHostOptions options)
+    private static bool OpenWindow(RaylibHostOptions options, SavedWindow? saved, out WindowPlacement placement)
     {
         var canvas = RectTransform.CanvasSize;
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
+        placement = new WindowPlacement(null, null, width, height, false);
 
         // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both
         // a vertical blank and the frame timer makes frames stutter on monitors faster than 60 Hz.
@@ -106,12 +122,19 @@ public static class RaylibHost
             return false;
         }
 
+        var monitors = (options.Monitors ?? WindowController.RaylibMonitors)();
+        var main = Rl.GetCurrentMonitor();
+        var minimum = WindowPlacement.MinimumSize(main >= 0 && main < monitors.Count ? monitors[main] : null, (int)canvas.X, (int)canvas.Y);
         if (options.WindowSize is null)
         {
-            FitToMonitor(canvas);
+            placement = WindowPlacement.Choose(saved, monitors, main, (int)canvas.X, (int)canvas.Y);
+            WindowController.Place(placement, minimum);
+        }
+        else
+        {
+            Rl.SetWindowMinSize(Math.Min(minimum.Width, width), Math.Min(minimum.Height, height));
         }
 
-        Rl.SetWindowMinSize((int)canvas.X / 4, (int)canvas.Y / 4);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         Rl.SetTargetFPS(60);
 
@@ -120,29 +143,15 @@ public static class RaylibHost
         return true;
     }
 
-    private static void FitToMonitor(System.Numerics.Vector2 canvas)
+    private static EngineRuntime BuildRuntime(RaylibHostOptions options, DataFolder data, PreferencesStore preferences, RaylibGraphicsDevice graphics, AudioDevice audio)
     {
-        var monitor = Rl.GetCurrentMonitor();
-        var monitorWidth = Rl.GetMonitorWidth(monitor);
-        var monitorHeight = Rl.GetMonitorHeight(monitor);
-        var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight, (int)canvas.X, (int)canvas.Y);
-        Rl.SetWindowSize(width, height);
-        if (monitorWidth > 0 && monitorHeight > 0)
-        {
-            var origin = Rl.GetMonitorPosition(monitor);
-            Rl.SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
-        }
-    }
-
-    private static EngineRuntime BuildRuntime(RaylibHostOptions options, RaylibGraphicsDevice graphics, IAudioDevice audio)
-    {
-        var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
-        var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, options.Preferences(data), options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
+        var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, preferences, options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
         {
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = graphics,
             Audio = audio,
             Monotonic = new ProcessMonotonicClock(),
+            Clipboard = new RaylibClipboard(),
         };
         return new EngineRuntime(runtimeOptions);
     }

@@ -19,10 +19,10 @@ public sealed record RaylibHostOptions
     public PlatformInfo Platform { get; init; } = new(PlatformInfo.CurrentDesktop(), IsDebugBuild: false);
 
     /// <summary>Builds the preferences store over the run's data folder.</summary>
-    public Func<DataFolder, IPreferences> Preferences { get; init; } = data => new JsonFilePreferences(data.Combine("preferences.json"));
+    public Func<DataFolder, PreferencesStore> Preferences { get; init; } = data => new JsonFilePreferences(data.Combine("preferences.json"));
 
     /// <summary>Opens links; the system's opener when unset.</summary>
-    public IUrlOpener? UrlOpener { get; init; }
+    public UrlOpener? UrlOpener { get; init; }
 
     public int? RandomSeed { get; init; }
 
@@ -53,6 +53,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>Called each frame after the runtime's frame, before drawing; the frame counts from 1.</summary>
     public Action<EngineRuntime, long>? OnFrame { get; init; }
+
+    /// <summary>The connected monitors, asked once the window exists; Raylib's when unset. Tests pretend others.</summary>
+    public Func<IReadOnlyList<MonitorArea>>? Monitors { get; init; }
 
     /// <summary>Reads the mouse each frame; Raylib's mouse when unset. Tools replay recorded input through it.</summary>
     public Func<MouseSnapshot>? Mouse { get; init; }

@@ -10,7 +10,7 @@ namespace Soundboard.Engine.Raylib.Platform;
 /// through a shell, so nothing in an address is ever read as a command. Only absolute http and https
 /// addresses are opened: a catalog's link must not open local files or run anything.
 /// </summary>
-public sealed class ProcessUrlOpener : IUrlOpener
+public sealed class ProcessUrlOpener : UrlOpener
 {
     private readonly Action<ProcessStartInfo> start;
 

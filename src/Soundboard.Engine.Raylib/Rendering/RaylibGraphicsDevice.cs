@@ -8,7 +8,7 @@ namespace Soundboard.Engine.Raylib.Rendering;
 /// Textures and fonts in the GPU memory of the window's GL context. Made and drawn on the window's
 /// thread; disposing from another thread releases them at the host's next frame.
 /// </summary>
-public sealed class RaylibGraphicsDevice : IGraphicsDevice
+public sealed class RaylibGraphicsDevice : GraphicsDevice
 {
     private readonly GpuReleaseQueue releases = new();
     private int liveTextures;
@@ -79,23 +79,32 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice
             throw new ArgumentOutOfRangeException(nameof(baseSize), "A font needs a positive base size.");
         }
 
+        var handle = Rasterise(ttf, baseSize, codepoints.ToArray())
+            ?? throw new ArgumentException("The bytes are not a TrueType font Raylib can read.", nameof(ttf));
+        Interlocked.Increment(ref liveFonts);
+        return new RaylibFont(handle, this, ttf, codepoints.ToArray());
+    }
+
+    /// <summary>Rasterises the glyphs into an atlas at <paramref name="size"/>; null when the bytes are no font.</summary>
+    internal unsafe Raylib_cs.Font? Rasterise(byte[] ttf, int size, int[] codepoints)
+    {
+        releases.EnsureOwnerThread("Rasterising a font");
         Raylib_cs.Font handle;
         fixed (byte* data = ttf)
         fixed (int* points = codepoints)
         fixed (byte* type = ".ttf\0"u8)
         {
             // No codepoints means Raylib's default set, printable ASCII: no Spanish letters.
-            handle = Rl.LoadFontFromMemory((sbyte*)type, data, ttf.Length, baseSize, codepoints.Length == 0 ? null : points, codepoints.Length);
+            handle = Rl.LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, codepoints.Length == 0 ? null : points, codepoints.Length);
         }
 
         if (handle.GlyphCount == 0 || handle.Texture.Id == 0 || handle.Texture.Id == Rl.GetFontDefault().Texture.Id)
         {
-            throw new ArgumentException("The bytes are not a TrueType font Raylib can read.", nameof(ttf));
+            return null;
         }
 
         Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
-        Interlocked.Increment(ref liveFonts);
-        return new RaylibFont(handle, this);
+        return handle;
     }
 
     /// <summary>Runs the releases requested from other threads; the host calls it once a frame.</summary>
@@ -125,4 +134,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice
             Interlocked.Decrement(ref liveFonts);
         });
     }
+
+    /// <summary>A larger atlas of a font (not counted as a font of its own).</summary>
+    internal void Unload(Raylib_cs.Font atlas) => releases.Release(() => Rl.UnloadFont(atlas));
 }

@@ -11,7 +11,7 @@ namespace Soundboard.Engine.Raylib.Rendering;
 /// Draws the scene in canvas units into the window through a <see cref="Letterbox"/>. Nothing is drawn
 /// outside the canvas: the outermost clip is the canvas itself, so the bars stay clean.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer
+public sealed class RaylibRenderer : Renderer
 {
     private readonly ClipStack clips = new();
     private bool warnedAboutFont;
@@ -126,7 +126,7 @@ public sealed class RaylibRenderer : IRenderer
         float spacing;
         if (font is RaylibFont { IsDisposed: false } raylibFont)
         {
-            handle = raylibFont.Handle;
+            handle = raylibFont.HandleFor(size * Letterbox.Scale);
             spacing = RaylibFont.Spacing(size);
         }
         else

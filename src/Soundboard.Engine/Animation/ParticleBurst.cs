@@ -95,7 +95,7 @@ public sealed class ParticleBurst : Graphic
     /// <summary>Removes every particle at once.</summary>
     public void Clear() => alive = 0;
 
-    public override void Draw(IRenderer renderer, float alpha)
+    public override void Draw(Renderer renderer, float alpha)
     {
         if (alive == 0)
         {

@@ -3,6 +3,8 @@ namespace Soundboard.Engine.Audio;
 /// <summary>Sound as float samples (interleaved when there are several channels).</summary>
 public sealed class AudioClip
 {
+    private float? peak;
+
     public AudioClip(string name, float[] samples, int channels, int frequency)
     {
         if (channels < 1 || frequency < 1)
@@ -32,6 +34,27 @@ public sealed class AudioClip
     public float Length => SampleFrames / (float)Frequency;
 
     public TimeSpan Duration => TimeSpan.FromSeconds(SampleFrames / (double)Frequency);
+
+    /// <summary>The largest absolute sample, measured once on first use.</summary>
+    public float Peak
+    {
+        get
+        {
+            if (peak is { } known)
+            {
+                return known;
+            }
+
+            var max = 0f;
+            foreach (var sample in Samples)
+            {
+                max = MathF.Max(max, MathF.Abs(sample));
+            }
+
+            peak = max;
+            return max;
+        }
+    }
 
     /// <summary>A backend's device copy of this clip, made on first play.</summary>
     public object? DeviceHandle { get; set; }

@@ -8,8 +8,8 @@ namespace Soundboard.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(IAudioVoice Voice, TimeSpan End)> oneShots = [];
-    private IAudioVoice? voice;
+    private readonly List<(AudioVoice Voice, TimeSpan End)> oneShots = [];
+    private AudioVoice? voice;
     private TimeSpan end;
     private float volume = 1f;
 
@@ -40,7 +40,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        voice = Runtime.Audio.Play(Clip, volume, Loop);
+        voice = Runtime.Mixer.Play(Clip, volume, Loop);
         var pitch = Pitch > 0.01f ? Pitch : 1f;
         if (pitch != 1f)
         {
@@ -52,7 +52,7 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        var shot = Runtime.Audio.Play(clip, volume * volumeScale, false);
+        var shot = Runtime.Mixer.Play(clip, volume * volumeScale, false);
         oneShots.Add((shot, Runtime.Clock.Time + clip.Duration));
     }
 

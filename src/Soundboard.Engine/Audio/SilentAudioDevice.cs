@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Audio;
 
 /// <summary>The device when there is no sound card (and in tests): plays nothing, records what it was asked.</summary>
-public sealed class SilentAudioDevice : IAudioDevice
+public sealed class SilentAudioDevice : AudioDevice
 {
     private readonly List<SilentVoice> voices = [];
 
@@ -13,7 +13,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>Every voice started, in order, with whether it was stopped.</summary>
     public IReadOnlyList<SilentVoice> Voices => voices;
 
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         var voice = new SilentVoice(clip.Name, volume);
         voices.Add(voice);
@@ -24,7 +24,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
     }
 
-    public sealed class SilentVoice(string clipName, float volume) : IAudioVoice
+    public sealed class SilentVoice(string clipName, float volume) : AudioVoice
     {
         public string ClipName { get; } = clipName;
 

@@ -1,6 +1,6 @@
 namespace Soundboard.Engine.Diagnostics;
 
-public sealed class ConsoleLogSink : ILogSink
+public sealed class ConsoleLogSink : LogSink
 {
     public void Write(LogLevel level, string message)
     {

@@ -3,10 +3,10 @@ namespace Soundboard.Engine.Diagnostics;
 /// <summary>The engine's log: every line goes to each sink, in the order the sinks were added.</summary>
 public sealed class EngineLog
 {
-    private readonly List<ILogSink> sinks = [];
+    private readonly List<LogSink> sinks = [];
     private readonly Lock gate = new();
 
-    public void AddSink(ILogSink sink)
+    public void AddSink(LogSink sink)
     {
         lock (gate)
         {
@@ -14,7 +14,7 @@ public sealed class EngineLog
         }
     }
 
-    public void RemoveSink(ILogSink sink)
+    public void RemoveSink(LogSink sink)
     {
         lock (gate)
         {

@@ -4,7 +4,7 @@ using System.Text;
 namespace Soundboard.Engine.Diagnostics;
 
 /// <summary>Appends the log to a file; the file is flushed line by line so a crash keeps what led to it.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
+public sealed class FileLogSink : LogSink, IDisposable
 {
     private readonly StreamWriter writer;
     private readonly Func<DateTimeOffset> wallClock;

@@ -1,7 +1,7 @@
 namespace Soundboard.Engine.Diagnostics;
 
 /// <summary>Keeps every line in memory; hosts and tests read what was logged.</summary>
-public sealed class MemoryLogSink : ILogSink
+public sealed class MemoryLogSink : LogSink
 {
     private readonly List<(LogLevel Level, string Message)> entries = [];
     private readonly Lock gate = new();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering.Headless;
 using Soundboard.Engine.Runtime;
@@ -29,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     {
         this.options = options;
         var data = new DataFolder(options.DataPath);
-        IPreferences preferences = options.InMemoryPreferences
+        PreferencesStore preferences = options.InMemoryPreferences
             ? new InMemoryPreferences()
             : new JsonFilePreferences(data.Combine("preferences.json"));
         UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
@@ -38,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = Graphics,
             Audio = Audio,
+            Clipboard = Clipboard,
         });
         Runtime.Log.AddSink(LogLines);
     }
@@ -52,13 +54,16 @@ public sealed class HeadlessHost : IDisposable
 
     public NullRenderer Renderer { get; } = new();
 
-    public IUrlOpener UrlOpener { get; }
+    public UrlOpener UrlOpener { get; }
+
+    /// <summary>The run's clipboard; tests put text on it to paste.</summary>
+    public InMemoryClipboard Clipboard { get; } = new();
 
     public TimeSpan Time => Runtime.Clock.Time;
 
     public IReadOnlyList<string> LoadedSceneNames => Runtime.Scenes.LoadedScenes.Select(s => s.Name).ToArray();
 
-    public void Boot(IGame game)
+    public void Boot(Game game)
     {
         boot = HostBoot.Boot(Runtime, game, options.LogToConsole);
         ThrowIfFailed();
@@ -72,6 +77,9 @@ public sealed class HeadlessHost : IDisposable
             WaitForYoungWork();
 
             Runtime.RunFrame(FrameStep);
+
+            // What a frame saved is on disk before the test looks at the file.
+            (Runtime.Preferences as JsonFilePreferences)?.WaitForWrites(IoBudget);
             Renderer.Reset();
             Runtime.Render(Renderer);
             ThrowIfFailed();
@@ -156,6 +164,20 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Runtime.Input.Up(to);
+        Step();
+    }
+
+    /// <summary>Presses a key as the keyboard would and steps one frame.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Runtime.Keyboard.KeyDown(key, modifiers);
+        Step();
+    }
+
+    /// <summary>Types <paramref name="text"/> as the system's character input delivers it, and steps one frame.</summary>
+    public void Type(string text)
+    {
+        Runtime.Keyboard.TextInput(text);
         Step();
     }
 

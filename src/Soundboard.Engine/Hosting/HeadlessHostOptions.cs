@@ -15,7 +15,7 @@ public sealed record HeadlessHostOptions
     /// <summary>Use a store in memory instead of the preferences file in the data folder.</summary>
     public bool InMemoryPreferences { get; init; }
 
-    public IUrlOpener? UrlOpener { get; init; }
+    public UrlOpener? UrlOpener { get; init; }
 
     /// <summary>Throw from <see cref="HeadlessHost.Step"/> when an error reaches the loop without a handler.</summary>
     public bool FailOnUnhandledErrors { get; init; } = true;

@@ -9,7 +9,7 @@ public static class HostBoot
     public const string LogFileName = "soundboard.log";
 
     /// <summary>Makes the runtime current, opens its log file, lets the game configure itself and loads its first scene.</summary>
-    public static IDisposable Boot(EngineRuntime runtime, IGame game, bool logToConsole)
+    public static IDisposable Boot(EngineRuntime runtime, Game game, bool logToConsole)
     {
         var current = runtime.MakeCurrent();
         if (logToConsole)
@@ -18,25 +18,40 @@ public static class HostBoot
         }
 
         FileLogSink? file = null;
-        try
+        if (runtime.Data.Problem is { } problem)
         {
-            file = new FileLogSink(runtime.Data.Combine(LogFileName), () => TimeProvider.System.GetLocalNow());
-            runtime.Log.AddSink(file);
+            runtime.Log.Warning($"The data folder {runtime.Data.Path} cannot be written ({problem}): nothing is kept after this run.");
         }
-        catch (IOException ex)
+        else
         {
-            runtime.Log.Warning($"The log file cannot be opened: {ex.Message}");
+            try
+            {
+                file = new FileLogSink(runtime.Data.Combine(LogFileName), () => TimeProvider.System.GetLocalNow());
+                runtime.Log.AddSink(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                runtime.Log.Warning($"The log file cannot be opened: {ex.Message}");
+            }
         }
 
         game.Configure(runtime);
         runtime.Scenes.LoadSceneNow(game.FirstScene);
-        return new Shutdown(current, file);
+        return new Shutdown(runtime, current, file);
     }
 
-    private sealed class Shutdown(IDisposable current, FileLogSink? file) : IDisposable
+    private sealed class Shutdown(EngineRuntime runtime, IDisposable current, FileLogSink? file) : IDisposable
     {
+        // Long enough for a large store on a slow disk; a store that cannot be written does not hold up quitting.
+        private static readonly TimeSpan LastSaveWait = TimeSpan.FromSeconds(5);
+
         public void Dispose()
         {
+            if (!runtime.Preferences.Flush(LastSaveWait))
+            {
+                runtime.Log.Warning("The last changes could not be saved before quitting.");
+            }
+
             file?.Dispose();
             current.Dispose();
         }

@@ -3,7 +3,7 @@ using Soundboard.Engine.Platform;
 namespace Soundboard.Engine.Hosting;
 
 /// <summary>Opens nothing; remembers every address it was asked to open.</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
+public sealed class RecordingUrlOpener : UrlOpener
 {
     private readonly List<string> opened = [];
 

@@ -18,9 +18,9 @@ public sealed class PointerInput
     private readonly PointerEvent pointer = new();
     private readonly SceneManager scenes;
     private readonly Action<Exception, string> onError;
-    private IPointerUpHandler? upTarget;
-    private IPointerClickHandler? clickTarget;
-    private IDragHandler? dragTarget;
+    private PointerUpHandler? upTarget;
+    private PointerClickHandler? clickTarget;
+    private DragHandler? dragTarget;
     private bool pressed;
 
     public PointerInput(SceneManager scenes, Action<Exception, string> onError)
@@ -40,6 +40,9 @@ public sealed class PointerInput
     public Vector2 Position { get; private set; }
 
     public bool IsPressed => pressed;
+
+    /// <summary>Each press, with the object it landed on, before the handlers hear of it.</summary>
+    public event Action<SceneObject?>? Pressed;
 
     public void Down(Vector2 position) => queue.Enqueue((Kind.Down, position, 0));
 
@@ -80,14 +83,15 @@ public sealed class PointerInput
             case Kind.Down:
                 {
                     var hit = HitObject(position);
+                    Pressed?.Invoke(hit);
                     pressed = true;
                     pointer.PressPosition = position;
                     pointer.IsDragging = false;
                     pointer.Delta = Vector2.Zero;
-                    var down = Raycaster.FindHandler<IPointerDownHandler>(hit);
-                    upTarget = Raycaster.FindHandler<IPointerUpHandler>(hit);
-                    clickTarget = Raycaster.FindHandler<IPointerClickHandler>(hit);
-                    dragTarget = Raycaster.FindHandler<IDragHandler>(hit);
+                    var down = Raycaster.FindHandler<PointerDownHandler>(hit);
+                    upTarget = Raycaster.FindHandler<PointerUpHandler>(hit);
+                    clickTarget = Raycaster.FindHandler<PointerClickHandler>(hit);
+                    dragTarget = Raycaster.FindHandler<DragHandler>(hit);
                     down?.OnPointerDown(pointer);
                     break;
                 }
@@ -101,7 +105,7 @@ public sealed class PointerInput
                 if (!pointer.IsDragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
                 {
                     pointer.IsDragging = true;
-                    (dragTarget as IBeginDragHandler)?.OnBeginDrag(pointer);
+                    (dragTarget as BeginDragHandler)?.OnBeginDrag(pointer);
                 }
 
                 if (pointer.IsDragging)
@@ -127,9 +131,9 @@ public sealed class PointerInput
                     up?.OnPointerUp(pointer);
                     if (wasDragging)
                     {
-                        (dragTarget as IEndDragHandler)?.OnEndDrag(pointer);
+                        (dragTarget as EndDragHandler)?.OnEndDrag(pointer);
                     }
-                    else if (click is not null && Raycaster.FindHandler<IPointerClickHandler>(HitObject(position)) == click)
+                    else if (click is not null && Raycaster.FindHandler<PointerClickHandler>(HitObject(position)) == click)
                     {
                         click.OnPointerClick(pointer);
                     }
@@ -141,7 +145,7 @@ public sealed class PointerInput
 
             case Kind.Scroll:
                 pointer.ScrollDelta = amount;
-                Raycaster.FindHandler<IScrollHandler>(HitObject(position))?.OnScroll(pointer);
+                Raycaster.FindHandler<ScrollHandler>(HitObject(position))?.OnScroll(pointer);
                 break;
         }
     }

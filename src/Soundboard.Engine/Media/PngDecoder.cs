@@ -4,9 +4,26 @@ namespace Soundboard.Engine.Media;
 
 public static class PngDecoder
 {
-    /// <summary>Decodes a PNG (or any format the decoder knows) into RGBA; fails with <see cref="InvalidDataException"/> on bad bytes.</summary>
+    /// <summary>The widest or tallest picture decoded: past it a few hundred compressed bytes could ask for gigabytes.</summary>
+    public const int MaxSide = 4096;
+
+    /// <summary>The most pixels a picture may have (32 MB as RGBA), whatever its shape; ours have under a million.</summary>
+    public const long MaxPixels = 4096L * 2048;
+
+    /// <summary>
+    /// Decodes a PNG (or any format the decoder knows) into RGBA; fails with <see cref="InvalidDataException"/>
+    /// on bad bytes, and before decoding anything when the header asks for more than <see cref="MaxSide"/>
+    /// a side or <see cref="MaxPixels"/> in all.
+    /// </summary>
     public static DecodedImage Decode(byte[] bytes)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var (width, height) = ReadSize(bytes);
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        {
+            throw new InvalidDataException($"The picture is {width}×{height}: larger than {MaxSide} a side or {MaxPixels} pixels, so it is not decoded.");
+        }
+
         try
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
@@ -15,6 +32,23 @@ public static class PngDecoder
         catch (Exception ex) when (ex is not InvalidDataException)
         {
             throw new InvalidDataException("The bytes are not a picture that can be decoded.", ex);
+        }
+    }
+
+    /// <summary>The size the picture's header announces, read without decoding it.</summary>
+    public static (int Width, int Height) ReadSize(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return ImageInfo.FromStream(stream) is { } info
+                ? (info.Width, info.Height)
+                : throw new InvalidDataException("The bytes are not a picture.");
+        }
+        catch (Exception ex) when (ex is not InvalidDataException)
+        {
+            throw new InvalidDataException("The bytes are not a picture.", ex);
         }
     }
 

@@ -1,10 +1,17 @@
 namespace Soundboard.Engine.Platform;
 
 /// <summary>A store that forgets everything when the process ends; for tests and tools.</summary>
-public sealed class InMemoryPreferences : IPreferences
+public sealed class InMemoryPreferences : PreferencesStore
 {
     private readonly Dictionary<string, string> strings = [];
     private readonly Dictionary<string, int> ints = [];
+
+    // Nothing here ever fails to save.
+    public event Action? SaveFailed
+    {
+        add { }
+        remove { }
+    }
 
     public int SaveCount { get; private set; }
 
@@ -29,4 +36,10 @@ public sealed class InMemoryPreferences : IPreferences
     public bool HasKey(string key) => strings.ContainsKey(key) || ints.ContainsKey(key);
 
     public void Save() => SaveCount++;
+
+    public bool Flush(TimeSpan timeout)
+    {
+        Save();
+        return true;
+    }
 }

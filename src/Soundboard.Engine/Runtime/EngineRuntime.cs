@@ -6,6 +6,7 @@ using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.Time;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.Engine.Runtime;
 
@@ -28,6 +29,7 @@ public sealed class EngineRuntime
         UrlOpener = options.UrlOpener;
         Graphics = options.Graphics;
         Audio = options.Audio;
+        Mixer = new AudioMixer(Audio, Clock);
         Resources = options.Resources ?? new PackagedResources(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Random = new EngineRandom(options.RandomSeed);
         Monotonic = options.Monotonic ?? new GameClockMonotonicClock(Clock);
@@ -37,6 +39,10 @@ public sealed class EngineRuntime
         Frames = new FrameEvents(ReportError);
         Scenes = new SceneManager(ReportError);
         Input = new PointerInput(Scenes, ReportError);
+        Focus = new FocusNavigator(Scenes);
+        Input.Pressed += Focus.PointerPressed;
+        Keyboard = new KeyboardInput(Focus, ReportError);
+        Clipboard = options.Clipboard;
     }
 
     /// <summary>The runtime of the run in progress; fails outside a run.</summary>
@@ -48,7 +54,7 @@ public sealed class EngineRuntime
     public GameClock Clock { get; } = new();
 
     /// <summary>Elapsed time for measuring durations (a match's countdown): never the wall clock, never summed frame steps.</summary>
-    public IMonotonicClock Monotonic { get; }
+    public MonotonicClock Monotonic { get; }
 
     public MainThreadScheduler Scheduler { get; }
 
@@ -62,9 +68,9 @@ public sealed class EngineRuntime
 
     public DataFolder Data { get; }
 
-    public IPreferences Preferences { get; }
+    public PreferencesStore Preferences { get; }
 
-    public IUrlOpener UrlOpener { get; }
+    public UrlOpener UrlOpener { get; }
 
     public EngineRandom Random { get; }
 
@@ -78,11 +84,22 @@ public sealed class EngineRuntime
 
     public PointerInput Input { get; }
 
+    /// <summary>Keys and typed characters from the host.</summary>
+    public KeyboardInput Keyboard { get; }
+
+    /// <summary>The keyboard focus and its ring.</summary>
+    public FocusNavigator Focus { get; }
+
+    public Clipboard Clipboard { get; }
+
     public PackagedResources Resources { get; }
 
-    public IGraphicsDevice Graphics { get; }
+    public GraphicsDevice Graphics { get; }
 
-    public IAudioDevice Audio { get; }
+    public AudioDevice Audio { get; }
+
+    /// <summary>The way every sound reaches <see cref="Audio"/>: the user's volume and mute, and the safe ceiling.</summary>
+    public AudioMixer Mixer { get; }
 
     public FontLibrary Fonts { get; } = new();
 
@@ -114,14 +131,20 @@ public sealed class EngineRuntime
     {
         Clock.Advance(delta);
         Input.Process();
+        Keyboard.Process();
         RunScheduler();
         Scenes.ProcessPending();
         Components.Tick();
         Frames.Raise();
+        Focus.Update();
         Audio.Update();
     }
 
-    public void Render(IRenderer renderer) => sceneRenderer.Render(Scenes, renderer);
+    public void Render(Renderer renderer)
+    {
+        sceneRenderer.Render(Scenes, renderer);
+        Focus.Render(renderer);
+    }
 
     public void ClearUnhandledErrors()
     {

@@ -9,16 +9,18 @@ namespace Soundboard.Engine.Runtime;
 public sealed record EngineRuntimeOptions(
     PlatformInfo Platform,
     DataFolder Data,
-    IPreferences Preferences,
-    IUrlOpener UrlOpener,
+    PreferencesStore Preferences,
+    UrlOpener UrlOpener,
     int? RandomSeed = null)
 {
     public PackagedResources? Resources { get; init; }
 
-    public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
+    public GraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
 
-    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public AudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
 
     /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
-    public IMonotonicClock? Monotonic { get; init; }
+    public MonotonicClock? Monotonic { get; init; }
 }

@@ -2,11 +2,12 @@ using System.Reactive;
 using System.Reactive.Subjects;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.Engine.UI;
 
 /// <summary>A clickable control. Clicks and pointer presses arrive as streams on the main thread.</summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, PointerDownHandler, PointerUpHandler, PointerClickHandler, Focusable
 {
     private readonly Subject<Unit> clicks = new();
     private readonly Subject<Unit> downs = new();
@@ -31,16 +32,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return false;
         }
 
-        for (var node = SceneObject; node is not null; node = node.Parent)
-        {
-            var group = node.GetComponent<CanvasGroup>();
-            if (group is { IsActiveAndEnabled: true, Interactable: false })
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return CanvasGroup.AllowsInteraction(SceneObject);
     }
 
     /// <summary>Raises a click as if the user had tapped; ignored when not interactable.</summary>
@@ -52,7 +44,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
-    void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
+    /// <summary>The keyboard's press: the same click a tap gives.</summary>
+    void Focusable.Press() => Click();
+
+    void PointerDownHandler.OnPointerDown(PointerEvent pointer)
     {
         if (!IsInteractable())
         {
@@ -63,7 +58,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         downs.OnNext(Unit.Default);
     }
 
-    void IPointerUpHandler.OnPointerUp(PointerEvent pointer)
+    void PointerUpHandler.OnPointerUp(PointerEvent pointer)
     {
         if (!IsPressed)
         {
@@ -74,7 +69,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         ups.OnNext(Unit.Default);
     }
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
+    void PointerClickHandler.OnPointerClick(PointerEvent pointer) => Click();
 
     protected override void OnDisable() => IsPressed = false;
 

@@ -12,4 +12,19 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Pointer hits pass through the subtree when false.</summary>
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Whether no active group on <paramref name="node"/> or above it forbids interaction.</summary>
+    public static bool AllowsInteraction(SceneObject node)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+        {
+            var group = current.GetComponent<CanvasGroup>();
+            if (group is { IsActiveAndEnabled: true, Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

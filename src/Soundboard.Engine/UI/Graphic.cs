@@ -12,5 +12,5 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer stops at this graphic (a blocker even without handlers).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public abstract void Draw(IRenderer renderer, float alpha);
+    public abstract void Draw(Renderer renderer, float alpha);
 }

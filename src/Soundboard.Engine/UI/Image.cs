@@ -24,7 +24,7 @@ public class Image : Graphic
     /// <summary>Draws a circle that fits the rectangle instead of a box (textureless only).</summary>
     public bool Circle { get; set; }
 
-    public override void Draw(IRenderer renderer, float alpha)
+    public override void Draw(Renderer renderer, float alpha)
     {
         var rect = Transform.WorldRect;
         var tint = Material == ImageMaterial.Locked ? Color * LockedTint : Color;

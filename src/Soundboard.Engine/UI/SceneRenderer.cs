@@ -8,7 +8,7 @@ public sealed class SceneRenderer
 {
     private readonly DrawOrder order = new();
 
-    public void Render(SceneManager scenes, IRenderer renderer)
+    public void Render(SceneManager scenes, Renderer renderer)
     {
         var roots = order.Collect(scenes);
         for (var i = 0; i < roots.Count; i++)
@@ -17,7 +17,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private static void Draw(SceneObject node, IRenderer renderer, float alpha)
+    private static void Draw(SceneObject node, Renderer renderer, float alpha)
     {
         if (!node.IsAlive)
         {

@@ -149,7 +149,7 @@ public sealed class Slider : Component
     }
 
     // A separate component, enabled only while interactable: the pointer looks for handlers by type.
-    private sealed class PointerArea(Slider slider) : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
+    private sealed class PointerArea(Slider slider) : Component, PointerDownHandler, BeginDragHandler, DragHandler
     {
         public void OnPointerDown(PointerEvent pointer) => slider.SetFromPointer(pointer.Position);
 

@@ -96,7 +96,7 @@ public sealed class Text : Graphic
         }
     }
 
-    public override void Draw(IRenderer renderer, float alpha)
+    public override void Draw(Renderer renderer, float alpha)
     {
         if (value.Length == 0)
         {
@@ -140,6 +140,9 @@ public sealed class Text : Graphic
 
     private Font ResolveFont() => font ?? EngineRuntime.CurrentOrNull?.Fonts.Regular ?? Rendering.Headless.HeadlessFont.Instance;
 
+    // Cost is bounded by what can be seen: the shrink tries O(log sizes) sizes, each stops breaking
+    // lines once they overflow, and a text that fits at no size keeps only the lines its rectangle
+    // shows, the last one ending in an ellipsis.
     private void Layout()
     {
         var size = Transform.Size;
@@ -152,19 +155,51 @@ public sealed class Text : Graphic
         layoutWidth = size.X;
         layoutHeight = size.Y;
         var usedFont = ResolveFont();
-        appliedSize = fontSize;
-        while (true)
+        var steps = MinFontSize > 0 && fontSize > MinFontSize ? (int)MathF.Ceiling(fontSize - MinFontSize) : 0;
+        var chosen = steps;
+        if (Fits(usedFont, fontSize, size))
         {
-            BreakLines(usedFont, appliedSize, size.X);
-            var fits = usedFont.LineHeight(appliedSize) * lines.Count <= size.Y + 0.5f && WidestLine() <= size.X + 0.5f;
-            if (fits || MinFontSize <= 0 || appliedSize <= MinFontSize)
+            chosen = 0;
+        }
+        else
+        {
+            // Sizes fall one by one down to the smallest; the largest that fits wins.
+            var low = 1;
+            var high = steps - 1;
+            while (low <= high)
             {
-                return;
+                var middle = (low + high) / 2;
+                if (Fits(usedFont, SizeAt(middle, steps), size))
+                {
+                    chosen = middle;
+                    high = middle - 1;
+                }
+                else
+                {
+                    low = middle + 1;
+                }
             }
+        }
 
-            appliedSize = MathF.Max(MinFontSize, appliedSize - 1);
+        appliedSize = SizeAt(chosen, steps);
+        var shown = Math.Max(1, Capacity(usedFont, appliedSize, size.Y));
+        if (!BreakLines(usedFont, appliedSize, size.X, shown))
+        {
+            lines[^1] += "…";
+            lineWidths[^1] = usedFont.Measure(lines[^1], appliedSize).X;
         }
     }
+
+    private float SizeAt(int step, int steps) => step >= steps && steps > 0 ? MinFontSize : fontSize - step;
+
+    private static int Capacity(Font usedFont, float size, float height)
+    {
+        var lineHeight = usedFont.LineHeight(size);
+        return lineHeight <= 0 ? int.MaxValue : (int)MathF.Min(int.MaxValue, MathF.Floor((height + 0.5f) / lineHeight));
+    }
+
+    private bool Fits(Font usedFont, float size, Vector2 box) =>
+        BreakLines(usedFont, size, box.X, Capacity(usedFont, size, box.Y)) && WidestLine() <= box.X + 0.5f;
 
     private float WidestLine()
     {
@@ -177,14 +212,29 @@ public sealed class Text : Graphic
         return widest;
     }
 
-    private void BreakLines(Font usedFont, float size, float maxWidth)
+    /// <summary>Breaks the text into at most <paramref name="maxLines"/> lines; false when some of it did not fit in them.</summary>
+    private bool BreakLines(Font usedFont, float size, float maxWidth, int maxLines)
     {
         lines.Clear();
         lineWidths.Clear();
+
+        // A one-line text that changes every frame (a countdown) is laid out without building anything:
+        // without line breaks, and either not wrapped or fitting its width whole, it is its own one line.
+        if (maxLines >= 1 && value.AsSpan().IndexOfAny('\r', '\n') < 0 && (!wrap || usedFont.Measure(value, size).X <= maxWidth))
+        {
+            AddLine(usedFont, value, size);
+            return true;
+        }
+
         foreach (var paragraph in value.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!wrap)
             {
+                if (lines.Count >= maxLines)
+                {
+                    return false;
+                }
+
                 AddLine(usedFont, paragraph, size);
                 continue;
             }
@@ -195,6 +245,12 @@ public sealed class Text : Graphic
                 var candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && usedFont.Measure(candidate, size).X > maxWidth)
                 {
+                    if (lines.Count >= maxLines - 1)
+                    {
+                        AddLine(usedFont, current, size);
+                        return false;
+                    }
+
                     AddLine(usedFont, current, size);
                     current = word;
                 }
@@ -204,8 +260,15 @@ public sealed class Text : Graphic
                 }
             }
 
+            if (lines.Count >= maxLines)
+            {
+                return false;
+            }
+
             AddLine(usedFont, current, size);
         }
+
+        return true;
     }
 
     private void AddLine(Font usedFont, string line, float size)

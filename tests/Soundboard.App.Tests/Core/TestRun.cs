@@ -36,7 +36,7 @@ internal sealed class TestRun : IDisposable
         Directory.Delete(DataPath, recursive: true);
     }
 
-    private sealed class NoUrlOpener : IUrlOpener
+    private sealed class NoUrlOpener : UrlOpener
     {
         public void Open(string url)
         {

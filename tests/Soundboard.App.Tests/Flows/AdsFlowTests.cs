@@ -24,18 +24,18 @@ public sealed class AdsFlowTests
         for (var play = 1; play <= 7; play++)
         {
             TapWhenReachable(host, hola.PlayButton!.SceneObject);
-            Assert.True(host.StepUntil(() => hola.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)), $"Play {play} did not start.");
+            Assert.True(host.StepUntil(() => hola.Animator!.GetBool(EngineButtonWidget.IsPlaying)), $"Play {play} did not start.");
             Assert.Null(host.Find("FullscreenAdScene:FullscreenAd"));
-            Assert.True(host.StepUntil(() => !hola.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)));
+            Assert.True(host.StepUntil(() => !hola.Animator!.GetBool(EngineButtonWidget.IsPlaying)));
         }
 
         TapWhenReachable(host, hola.PlayButton!.SceneObject);
         Assert.True(host.StepUntil(() => host.Find(AdClose) is not null), "The eighth play shows no interstitial.");
         Assert.False(host.Find(AdSkip)?.ActiveInHierarchy ?? false, "An interstitial has no skip button.");
-        Assert.False(hola.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.False(hola.Animator!.GetBool(EngineButtonWidget.IsPlaying));
 
         AnswerAd(host, AdClose);
-        Assert.True(host.StepUntil(() => hola.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)), "The sound did not play after the interstitial.");
+        Assert.True(host.StepUntil(() => hola.Animator!.GetBool(EngineButtonWidget.IsPlaying)), "The sound did not play after the interstitial.");
     }
 
     [Theory]

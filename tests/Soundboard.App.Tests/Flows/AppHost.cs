@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 
@@ -19,7 +20,7 @@ internal sealed class AppHost : IDisposable
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, debugBuild),
         });
-        Host.Boot(new SoundboardGame(settings));
+        Host.Boot(new SoundboardGame(settings, DesktopPlatform.Services));
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,6 @@
 using System.Reactive.Linq;
 using System.Text.Json;
-using Soundboard.App.Platform.Analytics;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.App.PopitLevels.Repositories;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
@@ -17,7 +17,8 @@ public sealed class PopitMatchFlowTests
     [Fact]
     public void AChildWinsLevelOne_ThenLosesLevelTwo_WithProgressStockEnergyAnalyticsAndPopups()
     {
-        using var app = AppHost.Start();
+        var data = Directory.CreateTempSubdirectory("soundboard-flow-popit-").FullName;
+        using var app = AppHost.Start(dataPath: data);
         var host = app.Host;
         Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains("SoundsScene")), "The app did not start.");
         var energy = new CountingEnergyGateway();
@@ -75,5 +76,29 @@ public sealed class PopitMatchFlowTests
             .Select(parameters => (Level: parameters.GetProperty("level_id").GetInt32(), Goal: parameters.GetProperty("candies_goal").GetInt32(), Won: parameters.GetProperty("has_won").GetString()))
             .ToArray();
         Assert.Equal([(1, 5, "True"), (2, 7, "False")], finished);
+
+        // The win and the candies outlive the run.
+        app.Dispose();
+        using var restarted = AppHost.Start(dataPath: data);
+        Assert.True(restarted.Host.StepUntil(() => restarted.Host.LoadedSceneNames.Contains("SoundsScene")), "The app did not start again.");
+        Assert.Equal(1, With(restarted.Host, () => App.PopitLevels.PopitProvider.ProvidePopitLevelPlayedRepository().GetLastCompletedLevel().Value));
+        Assert.Equal(stockBefore + picked, Stock(restarted.Host));
+    }
+
+    [Fact]
+    public void ATap_PopsItsTile_InTheFrameTheFingerGoesDown()
+    {
+        using var app = AppHost.Start();
+        var host = app.Host;
+        Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains("SoundsScene")), "The app did not start.");
+        Open(host, 16);
+        var tile = Tiles(host).First(t => t.IsVisible);
+
+        host.Runtime.Input.Down(tile.Transform.WorldRect.Center);
+        host.Step();
+
+        Assert.True(tile.IsPopped());
+        Assert.True(tile.PressedTransform!.ActiveSelf);
+        Assert.False(tile.UnpressedTransform!.ActiveSelf);
     }
 }

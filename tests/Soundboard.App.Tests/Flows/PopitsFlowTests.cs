@@ -64,9 +64,11 @@ public sealed class PopitsFlowTests
                 TapTab(host, "Popits", PopitInventoryScene.Name);
                 AssertFiveWon(host);
 
-                // A locked card opens nothing but wobbles; play, tapped twice, opens one match of the next level.
+                // A locked card opens nothing but wobbles and rattles; play, tapped twice, opens one match of the next level.
+                var voices = host.Audio.Voices.Count;
                 TapCard(host, 9);
                 Assert.True(Card(host, 9).IsWobbling);
+                Assert.True(host.StepUntil(() => host.Audio.Played.Skip(voices).Any(clip => clip.Contains("lock", StringComparison.Ordinal)), TimeSpan.FromSeconds(1)), "the padlock made no sound");
                 host.Advance(TimeSpan.FromSeconds(1));
                 Assert.DoesNotContain("PopitGameplay", host.LoadedSceneNames);
                 var play = host.Get(NextLevel + "/NextLevelContainer/PlayButton");
@@ -146,6 +148,7 @@ public sealed class PopitsFlowTests
             Assert.Equal(level <= 5, c.CompletedContainer!.ActiveSelf);
             Assert.Equal(level > 6, c.LockedContainer!.ActiveSelf);
             Assert.Equal(level == 6, c.IsPulsing);
+            Assert.Equal(level > 6 ? Engine.UI.ImageMaterial.Locked : Engine.UI.ImageMaterial.Normal, c.Image!.Material);
         });
         Assert.Equal("¡Nivel 6!", host.ReadText(NextLevel + "/NextLevelContainer/LevelText"));
         Assert.Equal("5 / 30", host.ReadText(SecretEpisode + "/LockedContainer/Progress"));

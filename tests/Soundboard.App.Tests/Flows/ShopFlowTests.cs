@@ -10,7 +10,7 @@ namespace Soundboard.App.Tests.Flows;
 public sealed class ShopFlowTests
 {
     private const string FirstCard = "ShopScene:Shop/List/Viewport/Content/Item0";
-    private const string Counter = "ShopScene:Shop/Header/CandiesCounter";
+    private const string Counter = "ShopScene:Shop/Header/CandyCounterSlot/CandiesCounter";
 
     [Fact]
     public void CandiesBuyAReward_WhichStaysBoughtAfterARestart_AndOpensItsLinkWhenTapped()

@@ -63,7 +63,7 @@ public sealed class SoundboardFlowTests
                 var muac = Reveal(host, Muac);
                 Assert.True(muac.RibbonNewTransform!.ActiveSelf);
                 TapWhenReachable(host, muac.PlayButton!.SceneObject);
-                Assert.True(host.StepUntil(() => muac.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)));
+                Assert.True(host.StepUntil(() => muac.Animator!.GetBool(EngineButtonWidget.IsPlaying)));
                 var started = host.Time;
                 Assert.True(host.StepUntil(() => finished.Count > 0));
                 Assert.Equal([Muac], finished);
@@ -109,7 +109,7 @@ public sealed class SoundboardFlowTests
                 Assert.Equal(2, server.RequestCount(CatalogPath));
                 var muac = Reveal(host, Muac);
                 TapWhenReachable(host, muac.PlayButton!.SceneObject);
-                Assert.True(host.StepUntil(() => muac.Animator!.GetBool(EngineButtonWidget.IS_PLAYING)));
+                Assert.True(host.StepUntil(() => muac.Animator!.GetBool(EngineButtonWidget.IsPlaying)));
                 Assert.All(assetPaths, path => Assert.Equal(1, server.RequestCount(path)));
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Hosting;
@@ -24,7 +25,7 @@ internal static class SoundboardScreen
         var container = Container(host);
         var index = container.Buttons.ToList().FindIndex(b => b.Id == soundId);
         var scroll = container.VerticalScroll!;
-        var target = Math.Clamp(container.List!.OffsetOf(index) - SoundsScene.HeaderHeight - 10, 0, scroll.MaxOffset);
+        var target = Math.Clamp(container.List!.OffsetOf(index) - ScreenLayout.HeaderHeight - 10, 0, scroll.MaxOffset);
         Assert.True(host.StepUntil(() => host.Runtime.Input.HitObject(new Vector2(270, 500)) is { } hit && hit.IsDescendantOf(container.SceneObject)), "Something covers the list.");
         host.Scroll(new Vector2(270, 500), (target - scroll.ScrollOffset) / scroll.WheelSensitivity);
         Assert.True(host.StepUntil(() => Math.Abs(scroll.ScrollOffset - target) < 0.5f));

@@ -52,22 +52,4 @@ public sealed class SoundEffectPlayerTests
         Assert.Same(first, second);
         Assert.Equal(3, run.Runtime.Scenes.Persistent.RootObjects.Count(o => o.Name == "Sound Effect Player"));
     }
-
-    [Fact]
-    public void RandomEffect_WithOneClip_AlwaysPlaysThatClip()
-    {
-        using var run = TestRun.Start();
-        var device = (SilentAudioDevice)run.Runtime.Audio;
-        var holder = new SceneObject("Effects");
-        run.Runtime.Scenes.Persistent.Add(holder);
-        var effect = holder.AddComponent<EngineRandomSoundEffect>();
-        effect.AudioClip.Add(Clip("only"));
-
-        for (var i = 0; i < 5; i++)
-        {
-            effect.Play(SoundChannels.SOUNDS);
-        }
-
-        Assert.Equal(Enumerable.Repeat("only", 5), device.Played);
-    }
 }

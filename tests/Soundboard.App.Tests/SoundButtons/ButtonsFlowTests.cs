@@ -34,7 +34,7 @@ public class ButtonsFlowTests
         var packaged = JsonTavButtonsMapper.FromJson(File.ReadAllText(Path.Combine(EngineTestRun.ShippedResources, "sounds-catalog.json")));
         Assert.Equal(packaged, Assert.Single(lists));
         Assert.Equal([Updating, Retrying, Retrying, Error], messages);
-        Assert.False(run.Preferences.HasKey(PrefsMutablePlayableSoundsRepository.KEY));
+        Assert.False(run.Preferences.HasKey(PrefsMutablePlayableSoundsRepository.Key));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
 using Soundboard.ContentServer.Testing;
@@ -50,13 +49,15 @@ public sealed class FaultyContentServerTests : IAsyncLifetime, IDisposable
     [Fact]
     public async Task Delay_ThenServesTheFile()
     {
-        var delay = TimeSpan.FromMilliseconds(300);
-        server.Inject("/catalog.json", ContentFault.Delayed(delay));
-        var watch = Stopwatch.StartNew();
+        server.Inject("/catalog.json", ContentFault.Delayed(TimeSpan.FromMilliseconds(300)));
 
-        var bytes = await http.GetByteArrayAsync(server.UrlOf("/catalog.json"));
+        // The server has the request and holds the answer back: no clock of the test's own is compared with the server's timer.
+        var request = http.GetByteArrayAsync(server.UrlOf("/catalog.json"));
+        await server.WaitForRequestAsync("/catalog.json").WaitAsync(TestHttp.HangGuard);
+        Assert.False(request.IsCompleted, "answered before its delay");
 
-        Assert.True(watch.Elapsed >= delay, $"answered after {watch.Elapsed}");
+        var bytes = await request.WaitAsync(TestHttp.HangGuard);
+
         Assert.Equal(folder.Bytes("catalog.json"), bytes);
     }
 

@@ -12,6 +12,7 @@ public sealed class PopitsScreenshotTests
     [InlineData("popits", 0.463, 0.354, true)]
     [InlineData("popits-5", 0.463, 0.354, true)]
     [InlineData("popits-5-grid", null, null, false)]
+    [InlineData("popits-5-end", null, null, false)]
     [InlineData("popits-30", 0.37, 0.49, false)]
     public void TheCollection_ShowsItsPanelsAndCards(string scenario, double? x, double? y, bool playButton)
     {

@@ -5,18 +5,21 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.ContentServer;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.Desktop.Tests.Shell;
 
 /// <summary>
-/// The app in a real window, driven by a replayed mouse: it taps through the tabs, opens the info popup, closes it
-/// and shows a message, saving a screenshot of each into artifacts/screenshots.
+/// The app in a real window, driven by a replayed mouse: it taps through the tabs, opens the info popup, closes it,
+/// shows a message and puts the keyboard's focus ring on a sound, saving a screenshot of each into artifacts/screenshots.
 /// </summary>
 public sealed class ShellScreenshotTests
 {
@@ -34,6 +37,7 @@ public sealed class ShellScreenshotTests
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
+        var focused = default(Engine.Mathematics.Rect);
         var data = Directory.CreateTempSubdirectory("soundboard-shell-").FullName;
         var server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = Path.Combine(DesktopApp.OutputFolder, ContentServerDefaults.ContentFolderName) })
             .GetAwaiter().GetResult();
@@ -53,7 +57,23 @@ public sealed class ShellScreenshotTests
                 new DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", DisplayMessageEvent.MessageType.INFO)));
             script.Shot(10.0, "shell-banner");
 
-            var exitCode = RaylibHost.Run(new SoundboardGame(new AppSettings { ProductionBaseUrl = server.BaseUrl }), script.Options(data));
+            // At the keyboard, from the tab just tapped: up onto the sounds, then one to the right.
+            script.Tap(10.4, "MainTabBar", "MainTabBar/Sounds");
+            script.Do(12.0, () =>
+            {
+                var keyboard = EngineRuntime.Current.Keyboard;
+                keyboard.KeyDown(Key.Up);
+                keyboard.KeyDown(Key.Right);
+            });
+            script.Do(12.7, () =>
+            {
+                var card = (Component)EngineRuntime.Current.Focus.Focused!;
+                Assert.NotNull(card.SceneObject.GetComponentInParent<App.SoundButtons.Views.EngineButtonWidget>());
+                focused = card.Transform.WorldRect;
+            });
+            script.Shot(12.8, "shell-focus-ring");
+
+            var exitCode = RaylibHost.Run(new SoundboardGame(new AppSettings { ProductionBaseUrl = server.BaseUrl }, DesktopPlatform.Services), script.Options(data));
 
             script.Failure?.Throw();
             Skip.If(exitCode == RaylibHost.ExitNoDisplay, "The window could not open on this display.");
@@ -64,6 +84,13 @@ public sealed class ShellScreenshotTests
         {
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+
+        // The ring's band lies just outside the card, in the middle of its left edge.
+        var ring = Shot("shell-focus-ring");
+        var band = Letterbox.Fit(Width, Height, RectTransform.CanvasSize).ToWindow(
+            new Vector2(focused.X - (FocusNavigator.RingGap - (FocusNavigator.RingThickness / 2)), focused.Center.Y));
+        var ringColour = ((byte)(FocusNavigator.RingColor.R * 255), (byte)(FocusNavigator.RingColor.G * 255), (byte)(FocusNavigator.RingColor.B * 255));
+        Assert.True(ScreenshotImage.Near(ring.At(band.X / ring.Width, band.Y / ring.Height), ringColour, 40), $"the ring at {band} is {ring.At(band.X / ring.Width, band.Y / ring.Height)}");
 
         var sounds = Shot("shell-sounds");
         Assert.True(ScreenshotImage.Near(sounds.At(0.05, 0.873), Header), $"sounds pill is {sounds.At(0.05, 0.873)}");

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Soundboard.App;
 using Soundboard.App.Core;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.ContentServer;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Raylib.Hosting;
 using Soundboard.Engine.Runtime;
@@ -65,7 +67,7 @@ public sealed class SoundsScreenshotTests
         };
         var settings = new AppSettings { StagingBaseUrl = server.BaseUrl, DownloadsFolder = Path.Combine(data, "Descargas") };
 
-        var exitCode = RaylibHost.Run(new SoundboardGame(settings), options);
+        var exitCode = RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), options);
 
         Skip.If(exitCode == RaylibHost.ExitNoDisplay, "The window could not open on this display.");
         Assert.Equal(0, exitCode);
@@ -133,7 +135,7 @@ public sealed class SoundsScreenshotTests
 
                     break;
                 case "sounds-after-refresh":
-                    runtime.Input.Scroll(center, (list.OffsetOf(14) - SoundsScene.HeaderHeight - 10) / scroll.WheelSensitivity);
+                    runtime.Input.Scroll(center, (list.OffsetOf(14) - ScreenLayout.HeaderHeight - 10) / scroll.WheelSensitivity);
                     step = "scroll-down";
                     since = frame;
                     break;
@@ -159,7 +161,7 @@ public sealed class SoundsScreenshotTests
                     step = "wait-playing";
                     since = 0;
                     break;
-                case "wait-playing" when container.WidgetAt(Miau)!.Animator!.GetBool(EngineButtonWidget.IS_PLAYING):
+                case "wait-playing" when container.WidgetAt(Miau)!.Animator!.GetBool(EngineButtonWidget.IsPlaying):
                     if (since == 0)
                     {
                         since = frame;
@@ -186,7 +188,7 @@ public sealed class SoundsScreenshotTests
             var (first, last) = container.List!.BoundRange;
             for (var i = first; i <= last; i++)
             {
-                if (container.WidgetAt(i) is { } widget && widget.Animator!.GetBool(EngineButtonWidget.IS_LOADING))
+                if (container.WidgetAt(i) is { } widget && widget.Animator!.GetBool(EngineButtonWidget.IsLoading))
                 {
                     return false;
                 }

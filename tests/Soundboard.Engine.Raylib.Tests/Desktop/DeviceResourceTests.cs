@@ -104,6 +104,27 @@ public sealed class DeviceResourceTests
         });
     }
 
+    [SkippableTheory]
+    [InlineData(30f, 32)]   // at or below the base: the base atlas
+    [InlineData(35f, 32)]   // a tenth over it does not show
+    [InlineData(60f, 64)]   // twice as large on screen: an atlas twice as large
+    [InlineData(90f, 96)]
+    [InlineData(400f, 96)]  // past the largest, the largest
+    public void DrawingLarger_ThanTheBase_UsesAnAtlasRasterisedNearThatSize(float pixelSize, int atlasSize)
+    {
+        Window.RunInside(runtime =>
+        {
+            using var font = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 32, TestFonts.SpanishCodepoints());
+
+            var atlas = font.HandleFor(pixelSize);
+
+            Assert.Equal(atlasSize, atlas.BaseSize);
+            Assert.Equal(font.GlyphCount, atlas.GlyphCount);
+            Assert.Equal(atlasSize == 32 ? 0 : 1, font.LargerAtlases);
+            Assert.Equal(atlas.Texture.Id, font.HandleFor(pixelSize).Texture.Id);
+        });
+    }
+
     [SkippableFact]
     public void LoadFont_WithAsciiOnly_LacksTheSpanishLetters()
     {

@@ -5,7 +5,7 @@ using Soundboard.Engine.Scenes;
 namespace Soundboard.Engine.Raylib.Tests.Desktop;
 
 /// <summary>A game whose only scene is built by <paramref name="build"/> (empty by default).</summary>
-internal sealed class EmptyGame(Action<Scene>? build = null, Action<EngineRuntime>? configure = null) : IGame
+internal sealed class EmptyGame(Action<Scene>? build = null, Action<EngineRuntime>? configure = null) : Game
 {
     public string FirstScene => "Empty";
 

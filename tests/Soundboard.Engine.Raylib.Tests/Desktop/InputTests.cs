@@ -75,7 +75,7 @@ public sealed class InputTests
 
     private static MouseSnapshot Down(Vector2 at) => new(at, true);
 
-    private sealed class ScrollRecorder(List<float> scrolls) : Component, IScrollHandler
+    private sealed class ScrollRecorder(List<float> scrolls) : Component, ScrollHandler
     {
         public void OnScroll(PointerEvent pointer) => scrolls.Add(pointer.ScrollDelta);
     }

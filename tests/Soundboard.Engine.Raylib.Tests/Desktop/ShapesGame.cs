@@ -12,7 +12,7 @@ namespace Soundboard.Engine.Raylib.Tests.Desktop;
 /// One scene with every kind of drawing the renderer does, each at a known place on the canvas
 /// with a colour of its own, so a screenshot can be checked pixel by pixel.
 /// </summary>
-internal sealed class ShapesGame : IGame
+internal sealed class ShapesGame : Game
 {
     public static readonly (byte R, byte G, byte B) Canvas = (250, 243, 224);
     public static readonly (byte R, byte G, byte B) Red = (230, 30, 40);

@@ -16,7 +16,7 @@ internal static class Window
             "No display (DISPLAY unset): run under xvfb-run to open the window.");
 
     /// <summary>Runs <paramref name="game"/>; what it wrote to standard error comes back with the exit code.</summary>
-    public static (int ExitCode, string Errors) Run(IGame game, RaylibHostOptions options)
+    public static (int ExitCode, string Errors) Run(Game game, RaylibHostOptions options)
     {
         SkipWithoutDisplay();
         var errors = new StringWriter();

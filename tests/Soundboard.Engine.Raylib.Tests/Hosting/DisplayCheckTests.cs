@@ -33,7 +33,7 @@ public sealed class DisplayCheckTests
         Assert.Equal(0, game.Configured);
     }
 
-    private sealed class CountingGame : IGame
+    private sealed class CountingGame : Game
     {
         public int Configured { get; private set; }
 

@@ -61,18 +61,18 @@ internal static class AudioProbe
 
     private static AudioClip Tone(string name, double seconds, int channels)
     {
-        const int rate = 22050;
-        var frames = (int)(seconds * rate);
+        const int Rate = 22050;
+        var frames = (int)(seconds * Rate);
         var samples = new float[frames * channels];
         for (var i = 0; i < frames; i++)
         {
-            var value = 0.2f * MathF.Sin(2 * MathF.PI * 440 * i / rate);
+            var value = 0.2f * MathF.Sin(2 * MathF.PI * 440 * i / Rate);
             for (var c = 0; c < channels; c++)
             {
                 samples[(i * channels) + c] = value;
             }
         }
 
-        return new AudioClip(name, samples, channels, rate);
+        return new AudioClip(name, samples, channels, Rate);
     }
 }

@@ -39,7 +39,7 @@ internal static class WindowProbe
         }
     }
 
-    private sealed class EmptyGame : IGame
+    private sealed class EmptyGame : Game
     {
         public string FirstScene => "Empty";
 

@@ -5,7 +5,7 @@ using Soundboard.Engine.Rendering;
 namespace Soundboard.Engine.Tests.Animation;
 
 /// <summary>Keeps the circles and textures drawn, for tests that look at where things were drawn.</summary>
-internal sealed class RecordingRenderer : IRenderer
+internal sealed class RecordingRenderer : Renderer
 {
     public List<(Vector2 Center, float Radius, Color Color)> Circles { get; } = [];
 

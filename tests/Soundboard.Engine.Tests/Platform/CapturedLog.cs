@@ -33,7 +33,7 @@ internal sealed class CapturedLog : IDisposable
 
     public void Dispose() => restore.Dispose();
 
-    private sealed class NoUrlOpener : IUrlOpener
+    private sealed class NoUrlOpener : UrlOpener
     {
         public void Open(string url)
         {

@@ -13,9 +13,13 @@ namespace Soundboard.Engine.Tests.Platform;
 public sealed class JsonFilePreferencesKillTests
 {
     // Independent chains run side by side to keep the test short; each starts every round
-    // from the file its previous round left.
+    // from the file its previous round left. 220 kills take about 11 s; set the variable to
+    // run more by hand (1,000 kills: 250).
     private const int Chains = 4;
-    private const int RoundsPerChain = 55;
+    private const string RoundsVariable = "SOUNDBOARD_KILL_ROUNDS_PER_CHAIN";
+
+    private static readonly int RoundsPerChain =
+        int.TryParse(Environment.GetEnvironmentVariable(RoundsVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) && rounds > 0 ? rounds : 55;
 
     private static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(30);
 
@@ -55,6 +59,7 @@ public sealed class JsonFilePreferencesKillTests
 
     private static void RunChain(string worker, Random random)
     {
+        var acknowledged = 0;
         using var folder = new TempFolder();
         var path = folder.Combine("preferences.json");
         var survived = 0;
@@ -86,7 +91,11 @@ public sealed class JsonFilePreferencesKillTests
             }
 
             survived = counter;
+            acknowledged += Math.Max(0, lastAck - (started ?? 0));
         }
+
+        // The saves really ran on: every round acknowledged some.
+        Assert.True(acknowledged >= RoundsPerChain, $"only {acknowledged} saves were acknowledged in {RoundsPerChain} rounds");
     }
 
     /// <summary>Starts the worker on the file, kills it at a random moment and returns what it had announced.</summary>

@@ -34,7 +34,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
     {
         var written = new JsonFilePreferences(path);
         written.SetString(key, value);
-        written.Save();
+        written.SaveAndWait();
 
         var read = new JsonFilePreferences(path);
         Assert.True(read.HasKey(key));
@@ -51,7 +51,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
     {
         var written = new JsonFilePreferences(path);
         written.SetInt("candies_stock", value);
-        written.Save();
+        written.SaveAndWait();
 
         var read = new JsonFilePreferences(path);
         Assert.True(read.HasKey("candies_stock"));
@@ -72,7 +72,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
         var written = new JsonFilePreferences(path);
         written.SetString("playable_sounds", catalog);
         written.SetInt("candies_stock", 3);
-        written.Save();
+        written.SaveAndWait();
 
         var read = new JsonFilePreferences(path);
         Assert.Equal(catalog, read.GetString("playable_sounds"));
@@ -80,12 +80,12 @@ public sealed class JsonFilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Texts_and_integers_stay_apart_in_the_file_and_in_reads()
+    public void Texts_and_integers_stay_apart_in_the_file_and_a_number_written_as_text_reads_as_the_number()
     {
         var written = new JsonFilePreferences(path);
         written.SetString("text", "12");
         written.SetInt("number", 12);
-        written.Save();
+        written.SaveAndWait();
 
         using (var document = JsonDocument.Parse(File.ReadAllBytes(path)))
         {
@@ -99,7 +99,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
 
         foreach (var store in new[] { written, new JsonFilePreferences(path) })
         {
-            Assert.Equal(-1, store.GetInt("text", -1));
+            Assert.Equal(12, store.GetInt("text", -1));
             Assert.Equal("none", store.GetString("number", "none"));
             Assert.Equal("12", store.GetString("text"));
             Assert.Equal(12, store.GetInt("number"));
@@ -112,12 +112,12 @@ public sealed class JsonFilePreferencesTests : IDisposable
         var first = new JsonFilePreferences(path);
         first.SetInt("becomes_text", 5);
         first.SetString("becomes_number", "cinco");
-        first.Save();
+        first.SaveAndWait();
 
         var second = new JsonFilePreferences(path);
         second.SetString("becomes_text", "cinco");
         second.SetInt("becomes_number", 5);
-        second.Save();
+        second.SaveAndWait();
 
         var third = new JsonFilePreferences(path);
         Assert.Equal("cinco", third.GetString("becomes_text"));
@@ -131,7 +131,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
     {
         var written = new JsonFilePreferences(path);
         written.SetInt("present", 1);
-        written.Save();
+        written.SaveAndWait();
 
         foreach (var store in new[] { new JsonFilePreferences(folder.Combine("never-written.json")), new JsonFilePreferences(path) })
         {
@@ -148,14 +148,14 @@ public sealed class JsonFilePreferencesTests : IDisposable
     {
         var first = new JsonFilePreferences(path);
         first.SetInt("tutorial_popup_shown", 1);
-        first.Save();
+        first.SaveAndWait();
         first.SetString("played_sounds", "[1,2]");
-        first.Save();
+        first.SaveAndWait();
 
         var second = new JsonFilePreferences(path);
         Assert.Equal(1, second.GetInt("tutorial_popup_shown"));
         second.SetString("played_sounds", "[1,2,3]");
-        second.Save();
+        second.SaveAndWait();
 
         var third = new JsonFilePreferences(path);
         Assert.Equal(1, third.GetInt("tutorial_popup_shown"));
@@ -170,7 +170,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
 
         var written = new JsonFilePreferences(nested);
         written.SetInt("last_completed_level", 4);
-        written.Save();
+        written.SaveAndWait();
 
         Assert.Equal(4, new JsonFilePreferences(nested).GetInt("last_completed_level"));
     }

@@ -40,7 +40,7 @@ public sealed class UnhandledErrorTests
 
     private static IObservable<System.Reactive.Unit> FrameObservableNext() => Soundboard.Engine.Time.FrameObservable.NextFrame();
 
-    private sealed class OneSceneGame : IGame
+    private sealed class OneSceneGame : Game
     {
         public string FirstScene => "Only";
 

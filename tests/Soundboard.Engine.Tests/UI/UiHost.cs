@@ -13,7 +13,7 @@ public sealed class UiHost : IDisposable
     public UiHost(Action<SceneObject> build)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder, InMemoryPreferences = true });
-        Host.Boot(new Game(scene =>
+        Host.Boot(new UiGame(scene =>
         {
             var screen = scene.Add("Screen");
             screen.Transform.Stretch();
@@ -59,7 +59,7 @@ public sealed class UiHost : IDisposable
         }
     }
 
-    private sealed class Game(Action<Scene> build) : IGame
+    private sealed class UiGame(Action<Scene> build) : Game
     {
         public string FirstScene => "Test";
 

@@ -96,8 +96,8 @@ internal static class PopitExpressions
         FacePainter.PaintFace(face, new FaceFrame(128, 106, 44, 24, 160, 62, top, 110, 236), character);
 
         // A white sticker edge keeps the face readable over the busy bubbles.
-        const int edge = 7;
-        canvas.Mask(AlphaMask.Of(face).Dilated(edge), -edge / canvas.Scale, -edge / canvas.Scale, Rgba.White, 0.92f);
+        const int Edge = 7;
+        canvas.Mask(AlphaMask.Of(face).Dilated(Edge), -Edge / canvas.Scale, -Edge / canvas.Scale, Rgba.White, 0.92f);
         canvas.Draw(face, 0, 0, face.Width, face.Height);
         return canvas;
     }

@@ -4,6 +4,7 @@ using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.Advertising.Scenes;
 
@@ -35,10 +36,15 @@ public static class FullscreenAdScene
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Leaf, new Vector2(300, 96), 38);
         close.Transform.Place(new Vector2(0.5f, 1), new Vector2(300, 96), new Vector2(0, -112), new Vector2(0.5f, 1));
         handler.CloseButton = close;
+        close.SceneObject.AddComponent<BackButton>();
 
         var skip = Ui.TextButton(card, "SkipButton", "Saltar", Palette.InkSoft, new Vector2(200, 64), 26);
         skip.Transform.Place(new Vector2(0.5f, 1), new Vector2(200, 64), new Vector2(0, -28), new Vector2(0.5f, 1));
         handler.SkipButton = skip;
+
+        // Esc presses the topmost way out, so Skip where there is one: a key never earns the reward a
+        // watched ad gives. An interstitial has no Skip, and Esc closes it.
+        skip.SceneObject.AddComponent<BackButton>();
 
         var hint = Ui.Label(card, "RewardHint", "Pulsa «Cerrar» para ganar tu premio. Si lo saltas, no hay premio.", 21, Palette.InkSoft, bold: false);
         hint.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 60), new Vector2(0, 500), new Vector2(0.5f, 0));

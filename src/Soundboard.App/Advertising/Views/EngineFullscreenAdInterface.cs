@@ -21,8 +21,6 @@ public sealed class EngineFullscreenAdInterface : FullscreenAdInterface
 
     public AdUnitType Type => isRewardedVideo ? AdUnitType.Rewarded : AdUnitType.Interstitial;
 
-    public string sceneName => SceneName;
-
     public void Show()
     {
         var scenes = EngineRuntime.Current.Scenes;

@@ -10,8 +10,8 @@ namespace Soundboard.App.CandiesShop.Actions;
 /// <summary>Gives a finished sound its 2 to 6 candies, unless its cooldown runs.</summary>
 public sealed class AccreditSoundRewardAmount
 {
-    public const int MIN_AMOUNT = 2;
-    public const int MAX_AMOUNT = 6;
+    public const int MinAmount = 2;
+    public const int MaxAmount = 6;
 
     private readonly CandiesRepository candiesRepository;
     private readonly EventLogger eventLogger;
@@ -39,7 +39,7 @@ public sealed class AccreditSoundRewardAmount
                 return Observable.Empty<RewardAmount>();
             }
 
-            var amount = random.Range(MIN_AMOUNT, MAX_AMOUNT + 1);
+            var amount = random.Range(MinAmount, MaxAmount + 1);
             candiesRepository.IncrementStock(amount);
             candiesCooldownService.SetCooldown(soundId);
             SendMetrics(amount, soundId);
@@ -49,7 +49,7 @@ public sealed class AccreditSoundRewardAmount
     private void SendMetrics(int amount, int soundId)
     {
         var stock = candiesRepository.GetCurrentStock();
-        eventLogger.LogEvent(EventLoggerNames.EVENT_CURRENCY_EARNED, soundId.SoundIdToEventProperty().AddParam("amount", amount));
-        eventLogger.SetUserProperty(EventLoggerNames.PROPERTY_CURRENT_STOCK, stock.ToString(CultureInfo.InvariantCulture));
+        eventLogger.LogEvent(EventLoggerNames.EventCurrencyEarned, soundId.SoundIdToEventProperty().AddParam("amount", amount));
+        eventLogger.SetUserProperty(EventLoggerNames.PropertyCurrentStock, stock.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Analytics;
+using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 
@@ -70,7 +71,7 @@ public sealed class ClaimShopItem
             firstClaimRepository.MarkAsClaimed(rewardId);
         }
 
-        eventLogger.LogEvent(EventLoggerNames.EVENT_REWARD_CLAIMED, rewardId.RewardIdToEventProperty().AddParam("first_claim", !was));
+        eventLogger.LogEvent(EventLoggerNames.EventRewardClaimed, rewardId.RewardIdToEventProperty().AddParam("first_claim", !was));
     }
 
     private void OpenUrlByPlatform(RewardItem reward) => OpenUrl(LinkForPlatform(reward));

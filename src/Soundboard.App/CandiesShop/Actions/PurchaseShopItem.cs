@@ -62,21 +62,21 @@ public sealed class PurchaseShopItem
 
     private void SendMetrics(string rewardId, bool result, int rewardCost, int newStock)
     {
-        eventLogger.LogEvent(EventLoggerNames.EVENT_REWARD_PURCHASE_ATTEMPT, rewardId.RewardIdToEventProperty().AddParam("result", result));
+        eventLogger.LogEvent(EventLoggerNames.EventRewardPurchaseAttempt, rewardId.RewardIdToEventProperty().AddParam("result", result));
         if (!result)
         {
             return;
         }
 
-        eventLogger.LogEvent(EventLoggerNames.EVENT_CURRENCY_SPENT, rewardId.RewardIdToEventProperty().AddParam("amount", rewardCost));
-        eventLogger.SetUserProperty(EventLoggerNames.PROPERTY_CURRENT_STOCK, newStock.ToString(CultureInfo.InvariantCulture));
+        eventLogger.LogEvent(EventLoggerNames.EventCurrencySpent, rewardId.RewardIdToEventProperty().AddParam("amount", rewardCost));
+        eventLogger.SetUserProperty(EventLoggerNames.PropertyCurrentStock, newStock.ToString(CultureInfo.InvariantCulture));
         SendRemainingUnlocksMetric();
     }
 
     private void SendRemainingUnlocksMetric() =>
         remainingUnlocksSubscription.Disposable = shopService.GetRewards().Subscribe(
             rewards => eventLogger.SetUserProperty(
-                EventLoggerNames.PROPERTY_REMAINING_REWARD_UNLOCKS,
+                EventLoggerNames.PropertyRemainingRewardUnlocks,
                 GetRemainingLockedRewards(rewards).ToString(CultureInfo.InvariantCulture)),
             error => Log.Exception(error, "Counting the locked rewards failed"));
 

@@ -3,10 +3,10 @@ using Soundboard.App.Core.Domain;
 
 namespace Soundboard.App.CandiesShop.Domain;
 
-/// <summary>A sound rewards candies at most once per <see cref="COOLDOWN_TIME"/> seconds; each sound has its own cooldown.</summary>
+/// <summary>A sound rewards candies at most once per <see cref="CooldownTime"/> seconds; each sound has its own cooldown.</summary>
 public sealed class CandiesCooldownService
 {
-    public const int COOLDOWN_TIME = 60;
+    public const int CooldownTime = 60;
 
     private readonly CandiesCooldownRepository candiesCooldownRepository;
     private readonly Clock clock;
@@ -20,7 +20,7 @@ public sealed class CandiesCooldownService
     public bool IsAvailable(int soundId) => GetRewardStatus(soundId).HasReward;
 
     public void SetCooldown(int soundId) =>
-        candiesCooldownRepository.SetCooldown(soundId, clock.Now() + TimeSpan.FromSeconds(COOLDOWN_TIME));
+        candiesCooldownRepository.SetCooldown(soundId, clock.Now() + TimeSpan.FromSeconds(CooldownTime));
 
     public HasRewardStatus GetRewardStatus(int soundId)
     {

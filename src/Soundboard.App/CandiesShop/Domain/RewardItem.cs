@@ -6,7 +6,7 @@ namespace Soundboard.App.CandiesShop.Domain;
 /// </summary>
 public sealed class RewardItem
 {
-    public const string IMAGES_PATH = "Rewards/Images/";
+    public const string ImagesPath = "Rewards/Images/";
 
     public RewardItem(string? id, string? title, int cost, string? linkAndroid, string? linkIos, bool unlocked, bool isNew)
     {
@@ -38,5 +38,5 @@ public sealed class RewardItem
     public RewardItem WithoutSeenState() => new(Id, Title, Cost, LinkAndroid, LinkIos, Unlocked, false);
 
     /// <summary>The picture's asset path, without extension. Ask <see cref="RewardImagePath.For"/> before loading it.</summary>
-    public string GetImagePath() => IMAGES_PATH + Id;
+    public string GetImagePath() => ImagesPath + Id;
 }

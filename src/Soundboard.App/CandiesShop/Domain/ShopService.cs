@@ -1,6 +1,7 @@
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 
 namespace Soundboard.App.CandiesShop.Domain;
@@ -16,7 +17,7 @@ public sealed class ShopService
     private readonly RewardsUnlockedRepository rewardsUnlockedRepository;
     private readonly RewardsSeenRepository rewardsSeenRepository;
     private readonly ReplaySubject<IReadOnlyList<RewardItem>> rewardsObservable = new(1);
-    private bool remoteSoundsWhereRetrieved;
+    private bool refreshStarted;
 
     public ShopService(
         MutableRewardsRepository localRewardsRepository,
@@ -34,10 +35,10 @@ public sealed class ShopService
     public IObservable<IReadOnlyList<RewardItem>> GetRewards() =>
         Observable.Defer(() =>
             {
-                if (!remoteSoundsWhereRetrieved)
+                if (!refreshStarted)
                 {
                     // Set before the refresh starts, so a subscriber reached during it cannot start a second one.
-                    remoteSoundsWhereRetrieved = true;
+                    refreshStarted = true;
                     StartRefresh();
                 }
 

@@ -16,10 +16,10 @@ namespace Soundboard.App.CandiesShop.Presentation;
 public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
 {
     /// <summary>At most one reward feedback per window; every candy still gets its flight.</summary>
-    public static readonly TimeSpan FEEDBACK_WINDOW = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan FeedbackWindow = TimeSpan.FromSeconds(5);
 
     /// <summary>Slack after a cooldown's end before the status is asked again.</summary>
-    public static readonly TimeSpan AVAILABILITY_MARGIN = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan AvailabilityMargin = TimeSpan.FromSeconds(1);
 
     private readonly CandyRewardIndicatorWidget view;
     private readonly MessageBroker messageBroker;
@@ -43,7 +43,7 @@ public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
         view.OnConfigure += ConfigureSound;
         view.OnViewEnabled += CheckIfUpdateIsNeeded;
 
-        var feedbackWindow = new FirstInWindow(FEEDBACK_WINDOW, scheduler);
+        var feedbackWindow = new FirstInWindow(FeedbackWindow, scheduler);
         messageBroker.Receive<RequestFlyingRewardsToPositionEvent>()
             .Where(evt => CurrentSoundCompleted(evt.SoundId))
             .Do(RequestFlyingReward)
@@ -58,6 +58,7 @@ public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
         CheckIfUpdateIsNeeded();
     }
 
+    /// <summary>Always reads the sound's reward status again and shows it, dropping a pending wait; nothing is checked first.</summary>
     public void CheckIfUpdateIsNeeded()
     {
         // Drops a pending wait for the end of an earlier cooldown.
@@ -74,7 +75,7 @@ public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
     }
 
     public void AwaitForSoundAvailability(TimeSpan timeToUnlock) =>
-        Observable.Timer(timeToUnlock + AVAILABILITY_MARGIN, scheduler)
+        Observable.Timer(timeToUnlock + AvailabilityMargin, scheduler)
             .Subscribe(_ => CheckIfUpdateIsNeeded())
             .AddTo(disposer);
 

@@ -8,12 +8,12 @@ namespace Soundboard.App.CandiesShop.Presentation;
 
 /// <summary>
 /// Binds one shop item to its reward and carries out purchases and claims. A click of a button goes
-/// through only when none of the same button went through in the <see cref="CLICK_WINDOW"/> before,
+/// through only when none of the same button went through in the <see cref="ClickWindow"/> before,
 /// so fast repeated taps start one purchase.
 /// </summary>
 public sealed class ShopItemWidgetPresenter : IDisposable
 {
-    public static readonly TimeSpan CLICK_WINDOW = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan ClickWindow = TimeSpan.FromSeconds(2);
 
     private readonly ShopItemWidget view;
     private readonly PurchaseShopItem purchaseShopItem;
@@ -34,8 +34,8 @@ public sealed class ShopItemWidgetPresenter : IDisposable
         this.purchaseShopItem = purchaseShopItem;
         this.claimShopItem = claimShopItem;
         this.getRewardInfo = getRewardInfo;
-        purchaseClicks = new FirstInWindow(CLICK_WINDOW, scheduler);
-        claimClicks = new FirstInWindow(CLICK_WINDOW, scheduler);
+        purchaseClicks = new FirstInWindow(ClickWindow, scheduler);
+        claimClicks = new FirstInWindow(ClickWindow, scheduler);
 
         view.OnPurchase += OnPurchase;
         view.OnClaim += OnClaim;

@@ -5,7 +5,10 @@ namespace Soundboard.App.CandiesShop.Repositories;
 /// <summary>When each sound's candy cooldown ends.</summary>
 public interface CandiesCooldownRepository
 {
-    /// <summary>The end of the sound's cooldown (UTC) when one was ever stored.</summary>
+    /// <summary>
+    /// Not a yes-or-no question: the end (UTC) of the sound's last cooldown when one was ever stored,
+    /// whether or not it has passed; absent otherwise.
+    /// </summary>
     Maybe<DateTime> HasCooldown(int soundId);
 
     void SetCooldown(int soundId, DateTime cooldownFinish);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
@@ -12,5 +13,11 @@ internal static class CandiesShopJson
         IncludeFields = true,
         WriteIndented = false,
         Converters = { new UtcRoundTripDateTimeConverter() },
+    };
+
+    /// <summary>For the lists the stores keep: a number written as a text ("500") still reads.</summary>
+    public static readonly JsonSerializerOptions StoredListOptions = new(Options)
+    {
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 }

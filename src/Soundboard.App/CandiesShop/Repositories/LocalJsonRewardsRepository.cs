@@ -1,24 +1,14 @@
-using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core.Catalogs;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
-/// <summary>The catalog packaged with the app; read and parsed again on every subscription.</summary>
-public sealed class LocalJsonRewardsRepository : RewardsRepository
+/// <summary>The reward catalog packaged with the app; read and parsed again on every subscription.</summary>
+public sealed class LocalJsonRewardsRepository(PackagedResources resources)
+    : LocalJsonCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, ResourceName, () => resources), RewardsRepository
 {
-    public const string RESOURCE = "rewards-catalog";
+    public const string ResourceName = "rewards-catalog";
 
-    private readonly PackagedResources resources;
-
-    public LocalJsonRewardsRepository(PackagedResources resources) => this.resources = resources;
-
-    public IObservable<IReadOnlyList<RewardItem>> GetRewards() =>
-        Observable.Defer(() =>
-        {
-            // The packaged catalog is part of the app: a missing or broken one reaches the caller.
-            var text = resources.LoadText(RESOURCE)
-                ?? throw new FileNotFoundException($"The packaged resource \"{RESOURCE}\" is missing.");
-            return Observable.Return<IReadOnlyList<RewardItem>>(JsonRewardItemsMapper.Parse(text));
-        });
+    public IObservable<IReadOnlyList<RewardItem>> GetRewards() => Get();
 }

@@ -7,17 +7,17 @@ using Soundboard.Engine.Platform;
 namespace Soundboard.App.CandiesShop.Repositories;
 
 /// <summary>
-/// The cooldowns as a JSON array of {"Id", "CooldownEnd"}. Damaged text reads as "no cooldowns" and
-/// is logged; the next <see cref="SetCooldown"/> rewrites the array whole.
+/// The cooldowns as a JSON array of {"Id", "CooldownEnd"}. The elements that read are kept; what does
+/// not is logged and dropped by the next <see cref="SetCooldown"/>.
 /// </summary>
 public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
 {
-    public const string KEY = "candies_cooldown_v2";
+    public const string Key = "candies_cooldown_v2";
 
-    private readonly IPreferences preferences;
+    private readonly PreferencesStore preferences;
     private string? reportedDamage;
 
-    public PrefsCandiesCooldownRepository(IPreferences preferences) => this.preferences = preferences;
+    public PrefsCandiesCooldownRepository(PreferencesStore preferences) => this.preferences = preferences;
 
     public Maybe<DateTime> HasCooldown(int soundId) =>
         GetCooldowns().FirstMaybe(cooldown => cooldown.Id == soundId).Select(cooldown => cooldown.CooldownEnd);
@@ -27,33 +27,23 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
         var cooldowns = GetCooldowns();
         cooldowns.RemoveAll(cooldown => cooldown.Id == soundId);
         cooldowns.Add(new JsonCooldown { Id = soundId, CooldownEnd = cooldownFinish });
-        preferences.SetString(KEY, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Options));
+        preferences.SetString(Key, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Options));
         preferences.Save();
     }
 
     private List<JsonCooldown> GetCooldowns()
     {
-        var text = preferences.GetString(KEY, "[]");
-        try
-        {
-            var cooldowns = JsonSerializer.Deserialize<List<JsonCooldown?>>(text, CandiesShopJson.Options);
-            if (cooldowns is not null && cooldowns.TrueForAll(static cooldown => cooldown is not null))
-            {
-                return cooldowns!;
-            }
-        }
-        catch (JsonException)
-        {
-        }
+        var text = preferences.GetString(Key, "[]");
+        var cooldowns = StoredJsonList.Read<JsonCooldown>(text, CandiesShopJson.StoredListOptions, out var problem);
 
-        // A damaged store must not stop a sound from playing or rewarding: it counts as empty.
-        if (reportedDamage != text)
+        // A damaged store must not stop a sound from playing or rewarding.
+        if (problem is not null && reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Damaged \"{KEY}\" read as no cooldowns; it is rewritten at the next cooldown: {LogText.Quote(text)}");
+            Log.Error($"Damaged \"{Key}\" ({problem}): kept the {cooldowns.Count} cooldowns that read; the rest goes at the next cooldown: {LogText.Quote(text)}");
         }
 
-        return [];
+        return cooldowns;
     }
 
     /// <summary>One stored cooldown.</summary>

@@ -1,18 +1,17 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
 public sealed class PrefsFirstClaimRepository : FirstClaimRepository
 {
-    public const string KEY = "first_claims";
+    public const string Key = "first_claims";
 
-    private readonly PrefsRewardIdList list;
+    private readonly PrefsIdList<string> list;
 
-    public PrefsFirstClaimRepository(IPreferences preferences) => list = new PrefsRewardIdList(preferences, KEY);
+    public PrefsFirstClaimRepository(PreferencesStore preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
-    public bool RewardWasClaimed(string id) => GetUnlockedRewards().Exists(element => element.Id == id);
+    public bool RewardWasClaimed(string id) => list.Contains(id);
 
     public void MarkAsClaimed(string id) => list.MoveToEnd(id);
-
-    private List<PrefsRewardIdList.JsonRewards> GetUnlockedRewards() => list.Read();
 }

@@ -1,32 +1,16 @@
-using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core.Catalogs;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
-/// <summary>The last catalog received, as compact JSON; <see cref="defaultRepository"/> answers while there is none.</summary>
-public sealed class PrefsRewardsRepository : MutableRewardsRepository
+/// <summary>The last reward catalog received, under "all_rewards"; the default repository answers while there is none.</summary>
+public sealed class PrefsRewardsRepository(RewardsRepository defaultRepository, PreferencesStore preferences)
+    : PrefsCatalogRepository<RewardItem>(JsonRewardItemsMapper.Format, Key, defaultRepository.GetRewards, () => preferences), MutableRewardsRepository
 {
-    public const string KEY = "all_rewards";
+    public const string Key = "all_rewards";
 
-    private readonly RewardsRepository defaultRepository;
-    private readonly IPreferences preferences;
+    public IObservable<IReadOnlyList<RewardItem>> GetRewards() => Get();
 
-    public PrefsRewardsRepository(RewardsRepository defaultRepository, IPreferences preferences)
-    {
-        this.defaultRepository = defaultRepository;
-        this.preferences = preferences;
-    }
-
-    /// <summary>Fails with the parse error when the stored text is not a catalog.</summary>
-    public IObservable<IReadOnlyList<RewardItem>> GetRewards() =>
-        Observable.Defer(() => preferences.HasKey(KEY)
-            ? Observable.Return<IReadOnlyList<RewardItem>>(JsonRewardItemsMapper.Parse(preferences.GetString(KEY)))
-            : defaultRepository.GetRewards());
-
-    public void UpdateRewards(IReadOnlyList<RewardItem> rewardItems)
-    {
-        preferences.SetString(KEY, JsonRewardItemsMapper.Write(rewardItems));
-        preferences.Save();
-    }
+    public void UpdateRewards(IReadOnlyList<RewardItem> rewardItems) => Update(rewardItems);
 }

@@ -1,18 +1,17 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
 public sealed class PrefsRewardsSeenRepository : RewardsSeenRepository
 {
-    public const string KEY = "rewards_seen";
+    public const string Key = "rewards_seen";
 
-    private readonly PrefsRewardIdList list;
+    private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsSeenRepository(IPreferences preferences) => list = new PrefsRewardIdList(preferences, KEY);
+    public PrefsRewardsSeenRepository(PreferencesStore preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
-    public bool WasRewardSeen(string rewardId) => GetUnlockedRewards().Exists(element => element.Id == rewardId);
+    public bool WasRewardSeen(string rewardId) => list.Contains(rewardId);
 
     public void MarkAsSeen(string rewardId) => list.MoveToEnd(rewardId);
-
-    private List<PrefsRewardIdList.JsonRewards> GetUnlockedRewards() => list.Read();
 }

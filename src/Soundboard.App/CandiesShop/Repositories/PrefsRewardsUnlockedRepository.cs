@@ -1,18 +1,17 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
 public sealed class PrefsRewardsUnlockedRepository : RewardsUnlockedRepository
 {
-    public const string KEY = "unlocked_rewards";
+    public const string Key = "unlocked_rewards";
 
-    private readonly PrefsRewardIdList list;
+    private readonly PrefsIdList<string> list;
 
-    public PrefsRewardsUnlockedRepository(IPreferences preferences) => list = new PrefsRewardIdList(preferences, KEY);
+    public PrefsRewardsUnlockedRepository(PreferencesStore preferences) => list = new PrefsIdList<string>(Key, () => preferences);
 
-    public bool WasUnlocked(string rewardId) => GetUnlockedRewards().Exists(element => element.Id == rewardId);
+    public bool WasUnlocked(string rewardId) => list.Contains(rewardId);
 
     public void SetAsUnlocked(string rewardId) => list.MoveToEnd(rewardId);
-
-    private List<PrefsRewardIdList.JsonRewards> GetUnlockedRewards() => list.Read();
 }

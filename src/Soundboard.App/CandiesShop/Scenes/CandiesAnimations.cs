@@ -22,7 +22,7 @@ internal static class CandiesAnimations
         ])
 
         // Candies land faster than a bump lasts: each one starts it again.
-        .AnyTransition("Bump", c => c.Trigger(EngineCandiesCounterWidget.INCREMENT_TRIGGER), canTransitionToSelf: true)
+        .AnyTransition("Bump", c => c.Trigger(EngineCandiesCounterWidget.IncrementTrigger), canTransitionToSelf: true)
         .Transition("Bump", "Idle", c => c.ExitTime())
         .Build();
 
@@ -42,10 +42,10 @@ internal static class CandiesAnimations
             AnimatorTracks.Rotation("Candy", -8, 8, Ease.InOutSine, end: 0.5f),
             AnimatorTracks.Rotation("Candy", 8, -8, Ease.InOutSine, start: 0.5f),
         ], loop: true)
-        .Transition("Inactive", "LightUp", c => c.If(EngineCandyRewardIndicatorWidget.IS_ACTIVE))
-        .Transition("LightUp", "Inactive", c => c.IfNot(EngineCandyRewardIndicatorWidget.IS_ACTIVE))
+        .Transition("Inactive", "LightUp", c => c.If(EngineCandyRewardIndicatorWidget.IsActiveParameter))
+        .Transition("LightUp", "Inactive", c => c.IfNot(EngineCandyRewardIndicatorWidget.IsActiveParameter))
         .Transition("LightUp", "Active", c => c.ExitTime())
-        .Transition("Active", "Inactive", c => c.IfNot(EngineCandyRewardIndicatorWidget.IS_ACTIVE))
+        .Transition("Active", "Inactive", c => c.IfNot(EngineCandyRewardIndicatorWidget.IsActiveParameter))
         .Build();
 
     public static readonly AnimatorController ShopItem = new AnimatorControllerBuilder()
@@ -74,14 +74,14 @@ internal static class CandiesAnimations
             AnimatorTracks.Color(PriceFace, Palette.Error, Palette.Leaf, Ease.InOutQuad, start: 0.6f, end: 0.8f),
             AnimatorTracks.Active("Body/NeedMore", false, at: 1),
         ])
-        .AnyTransition("Purchase", c => c.Trigger(EngineShopItemWidget.PURCHASE_FEEDBACK), canTransitionToSelf: true)
-        .AnyTransition("NotEnough", c => c.Trigger(EngineShopItemWidget.NOT_ENOUGH_FEEDBACK), canTransitionToSelf: true)
-        .Transition("Locked", "Unlocked", c => c.IfNot(EngineShopItemWidget.IS_LOCKED))
-        .Transition("Unlocked", "Locked", c => c.If(EngineShopItemWidget.IS_LOCKED))
-        .Transition("Purchase", "Unlocked", c => c.ExitTime().IfNot(EngineShopItemWidget.IS_LOCKED))
-        .Transition("Purchase", "Locked", c => c.ExitTime().If(EngineShopItemWidget.IS_LOCKED))
-        .Transition("NotEnough", "Locked", c => c.ExitTime().If(EngineShopItemWidget.IS_LOCKED))
-        .Transition("NotEnough", "Unlocked", c => c.ExitTime().IfNot(EngineShopItemWidget.IS_LOCKED))
+        .AnyTransition("Purchase", c => c.Trigger(EngineShopItemWidget.PurchaseFeedback), canTransitionToSelf: true)
+        .AnyTransition("NotEnough", c => c.Trigger(EngineShopItemWidget.NotEnoughFeedback), canTransitionToSelf: true)
+        .Transition("Locked", "Unlocked", c => c.IfNot(EngineShopItemWidget.IsLockedParameter))
+        .Transition("Unlocked", "Locked", c => c.If(EngineShopItemWidget.IsLockedParameter))
+        .Transition("Purchase", "Unlocked", c => c.ExitTime().IfNot(EngineShopItemWidget.IsLockedParameter))
+        .Transition("Purchase", "Locked", c => c.ExitTime().If(EngineShopItemWidget.IsLockedParameter))
+        .Transition("NotEnough", "Locked", c => c.ExitTime().If(EngineShopItemWidget.IsLockedParameter))
+        .Transition("NotEnough", "Unlocked", c => c.ExitTime().IfNot(EngineShopItemWidget.IsLockedParameter))
         .Build();
 
     // The card at rest: no bubble, nothing moved, the "bought" stamp as the state says.

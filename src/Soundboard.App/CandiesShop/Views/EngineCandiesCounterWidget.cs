@@ -12,9 +12,9 @@ namespace Soundboard.App.CandiesShop.Views;
 /// <summary>The candy counter: the stock as a number, a little bump, sparkles and a note for every candy that lands.</summary>
 public sealed class EngineCandiesCounterWidget : Component, CandiesCounterWidget
 {
-    public const string INCREMENT_TRIGGER = "incrementFeedback";
+    public const string IncrementTrigger = "incrementFeedback";
 
-    private static readonly int IncrementTriggerId = Engine.Animation.Animator.StringToHash(INCREMENT_TRIGGER);
+    private static readonly int IncrementTriggerId = Engine.Animation.Animator.StringToHash(IncrementTrigger);
 
     private CandiesCounterWidgetPresenter? presenter;
 

@@ -12,9 +12,9 @@ namespace Soundboard.App.CandiesShop.Views;
 /// </summary>
 public sealed class EngineCandyRewardIndicatorWidget : Component, CandyRewardIndicatorWidget
 {
-    public const string IS_ACTIVE = "isActive";
+    public const string IsActiveParameter = "isActive";
 
-    private static readonly int IsActiveId = Engine.Animation.Animator.StringToHash(IS_ACTIVE);
+    private static readonly int IsActiveId = Engine.Animation.Animator.StringToHash(IsActiveParameter);
 
     private CandyRewardIndicatorWidgetPresenter? presenter;
     private int? soundId;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Animation;
@@ -17,21 +18,21 @@ namespace Soundboard.App.CandiesShop.Views;
 /// One card of the shop: picture, title, price, "new" ribbon. A locked card buys its reward when
 /// tapped; a bought card opens it. Also an item of the shop's recycling list.
 /// </summary>
-public sealed class EngineShopItemWidget : Component, ShopItemWidget
+public sealed class EngineShopItemWidget : Component, ShopItemWidget, RecyclingGridItem<RewardItem>
 {
-    public const string IS_LOCKED = "isLocked";
-    public const string PURCHASE_FEEDBACK = "purchaseFeedback";
-    public const string NOT_ENOUGH_FEEDBACK = "notEnoughFeedback";
+    public const string IsLockedParameter = "isLocked";
+    public const string PurchaseFeedback = "purchaseFeedback";
+    public const string NotEnoughFeedback = "notEnoughFeedback";
 
     /// <summary>
     /// After a purchase the card turns into the claim button under the child's finger: taps that
     /// soon belong to the purchase, and must not open the reward.
     /// </summary>
-    public static readonly TimeSpan CLAIM_PAUSE_AFTER_PURCHASE = TimeSpan.FromSeconds(1.5);
+    public static readonly TimeSpan ClaimPauseAfterPurchase = TimeSpan.FromSeconds(1.5);
 
-    private static readonly int IsLockedId = Engine.Animation.Animator.StringToHash(IS_LOCKED);
-    private static readonly int PurchaseFeedbackId = Engine.Animation.Animator.StringToHash(PURCHASE_FEEDBACK);
-    private static readonly int NotEnoughFeedbackId = Engine.Animation.Animator.StringToHash(NOT_ENOUGH_FEEDBACK);
+    private static readonly int IsLockedId = Engine.Animation.Animator.StringToHash(IsLockedParameter);
+    private static readonly int PurchaseFeedbackId = Engine.Animation.Animator.StringToHash(PurchaseFeedback);
+    private static readonly int NotEnoughFeedbackId = Engine.Animation.Animator.StringToHash(NotEnoughFeedback);
 
     private readonly Disposer imageDisposer = new();
     private ShopItemWidgetPresenter? presenter;
@@ -100,7 +101,7 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget
 
     public void ShowPurchaseFeedback()
     {
-        claimOpensAt = Runtime.Clock.Time + CLAIM_PAUSE_AFTER_PURCHASE;
+        claimOpensAt = Runtime.Clock.Time + ClaimPauseAfterPurchase;
         Play(RewardChargeAudio);
         Animator?.SetTrigger(PurchaseFeedbackId);
     }

@@ -22,16 +22,16 @@ public sealed class FirebaseInitializationModule
     }
 
     /// <summary>Yields once the analytics service is ready; a subscriber after that is told at once. One per run.</summary>
-    public static IObservable<Unit> OnFirebaseInitialized => initializationSubject;
+    public static IObservable<Unit> OnFirebaseInitialized => InitializationGate;
 
     // Kept in the run's scope so that a new run starts with a closed gate.
-    private static ReadinessGate initializationSubject =>
+    private static ReadinessGate InitializationGate =>
         EngineRuntime.Current.Scope.Get(ScopeKey, static () => new ReadinessGate());
 
     /// <summary>Starts the readiness check; start-up does not wait for it.</summary>
     public void Initialize()
     {
-        var readiness = initializationSubject;
+        var readiness = InitializationGate;
         if (platform.IsAndroid && !platform.IsEditor)
         {
             CheckDependencies(readiness);

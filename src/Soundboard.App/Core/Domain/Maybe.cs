@@ -6,23 +6,23 @@ namespace Soundboard.App.Core.Domain;
 /// </summary>
 public sealed class Maybe<T>
 {
-    private readonly T _value;
+    private readonly T value;
     private readonly bool hasValue;
 
     public Maybe(T value)
     {
-        _value = value;
+        this.value = value;
         hasValue = true;
     }
 
     public Maybe()
     {
-        _value = default!;
+        value = default!;
         hasValue = false;
     }
 
     /// <summary>The held value; the type's default when absent, so test <see cref="HasValue"/> first.</summary>
-    public T Value => _value;
+    public T Value => value;
 
     /// <summary>A new absent instance on every call.</summary>
     public static Maybe<T> Nothing() => new();
@@ -31,7 +31,7 @@ public sealed class Maybe<T>
 
     public Maybe<T> Where(Func<T, bool> predicate)
     {
-        if (!hasValue || predicate(_value))
+        if (!hasValue || predicate(value))
         {
             return this;
         }
@@ -40,7 +40,7 @@ public sealed class Maybe<T>
     }
 
     public Maybe<TResult> Select<TResult>(Func<T, TResult> transform) =>
-        hasValue ? new Maybe<TResult>(transform(_value)) : Maybe<TResult>.Nothing();
+        hasValue ? new Maybe<TResult>(transform(value)) : Maybe<TResult>.Nothing();
 
     /// <summary>Flat-map: present only when this and the returned instance are both present.</summary>
     public Maybe<TResult> Select<TResult>(Func<T, Maybe<TResult>> transform)
@@ -50,7 +50,7 @@ public sealed class Maybe<T>
             return Maybe<TResult>.Nothing();
         }
 
-        var inner = transform(_value);
+        var inner = transform(value);
         return inner.HasValue() ? new Maybe<TResult>(inner.Value) : Maybe<TResult>.Nothing();
     }
 
@@ -58,15 +58,15 @@ public sealed class Maybe<T>
         Select(transform).Where(static result => result is not null);
 
     public TResult SelectOrElse<TResult>(Func<T, TResult> selectFunc, Func<TResult> orElse) =>
-        hasValue ? selectFunc(_value) : orElse();
+        hasValue ? selectFunc(value) : orElse();
 
-    public T OrElse(Func<T> func) => hasValue ? _value : func();
+    public T OrElse(Func<T> func) => hasValue ? value : func();
 
     public Maybe<T> Do(Action<T> doAction)
     {
         if (hasValue)
         {
-            doAction(_value);
+            doAction(value);
         }
 
         return this;

@@ -7,5 +7,8 @@ public static class DisplayMessages
 
     public const string RetryingUpdatingLibrary = "Reintentando actualizar biblioteca de sonidos...";
 
+    /// <summary>For the grown-up, once per run, when nothing can be written to the data folder.</summary>
+    public const string NothingWillBeSaved = "No se puede guardar: lo que consigas hoy se perderá al cerrar.";
+
     public const string ErrorUpdatingLibrary = "No se pudo actualizar la biblioteca de sonidos :( Intentalo mas tarde.";
 }

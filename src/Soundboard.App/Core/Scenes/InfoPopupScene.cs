@@ -7,6 +7,7 @@ using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.Core.Scenes;
 
@@ -21,9 +22,13 @@ public static class InfoPopupScene
 
     public const string FontCredit = "Letra: Quicksand (SIL Open Font License)";
 
+    public const string VolumeTitle = "Volumen";
+
+    public const string MuteLabel = "Silencio";
+
     public const string ToolsCredit = "Voces: eSpeak NG · Sonido: SoX y LAME · Dibujos hechos por la app";
 
-    private static readonly Vector2 CardSize = new(480, 760);
+    private static readonly Vector2 CardSize = new(480, 826);
 
     public static void Build(Scene scene)
     {
@@ -51,9 +56,10 @@ public static class InfoPopupScene
         title.ShadowColor = new Color(0, 0, 0, 0.08f);
 
         var about = Ui.Label(card, "About", About, 27, Palette.Ink, TextAlignment.Center, bold: false);
-        about.Transform.Place(new Vector2(0.5f, 0), new Vector2(420, 210), new Vector2(0, 142), new Vector2(0.5f, 0));
+        about.Transform.Place(new Vector2(0.5f, 0), new Vector2(420, 176), new Vector2(0, 142), new Vector2(0.5f, 0));
 
         Steps(card);
+        Volume(card);
         Credits(card);
         CloseButton(card, view);
         PopIn(card);
@@ -63,7 +69,7 @@ public static class InfoPopupScene
     private static void Steps(SceneObject card)
     {
         var row = card.AddChild("Steps");
-        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 96), new Vector2(0, 364), new Vector2(0.5f, 0));
+        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 96), new Vector2(0, 326), new Vector2(0.5f, 0));
         Ui.Panel(row, Palette.Background, 30).RaycastTarget = false;
         string[] pictures = ["Ui/tab-sounds", "Ui/candy", "Ui/tab-shop", "Ui/tab-popits"];
         for (var i = 0; i < pictures.Length; i++)
@@ -73,10 +79,53 @@ public static class InfoPopupScene
         }
     }
 
+    /// <summary>Quieter, a bar of ten steps, louder, and mute: big enough for small fingers, every one a button the keyboard reaches.</summary>
+    private static void Volume(SceneObject card)
+    {
+        var row = card.AddChild("Volume");
+        row.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 100), new Vector2(0, 436), new Vector2(0.5f, 0));
+        var widget = row.AddComponent(new EngineVolumeControlWidget
+        {
+            StepOn = Palette.Leaf,
+            StepOff = Palette.CardShade,
+            MutedColor = Palette.Error,
+            UnmutedColor = Palette.InkSoft,
+        });
+        var title = Ui.Label(row, "Title", VolumeTitle, 22, Palette.InkSoft);
+        title.Transform.Place(new Vector2(0.5f, 0), new Vector2(200, 24), new Vector2(-56, -6), new Vector2(0.5f, 0));
+
+        var quieter = Ui.TextButton(row, "QuieterButton", "–", Palette.Sky, new Vector2(76, 76), 52);
+        quieter.Transform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(0, 8), new Vector2(0, 0.5f));
+        var louder = Ui.TextButton(row, "LouderButton", "+", Palette.Sky, new Vector2(76, 76), 52);
+        louder.Transform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(84 + 150 + 8, 8), new Vector2(0, 0.5f));
+
+        var bar = row.AddChild("Bar");
+        bar.Transform.Place(new Vector2(0, 0.5f), new Vector2(150, 44), new Vector2(84, 14), new Vector2(0, 0.5f));
+        var steps = new List<Image>();
+        for (var i = 0; i < 10; i++)
+        {
+            // Each step a little taller than the last: louder reads as bigger.
+            var height = 14 + (i * 3f);
+            var step = bar.AddChild("Step" + (i + 1));
+            step.Transform.Place(new Vector2(0, 1), new Vector2(11, height), new Vector2(2 + (i * 15), 0), new Vector2(0, 1));
+            var image = Ui.Panel(step, Palette.CardShade, 3);
+            image.RaycastTarget = false;
+            steps.Add(image);
+        }
+
+        var mute = Ui.TextButton(row, "MuteButton", MuteLabel, Palette.InkSoft, new Vector2(110, 76), 24);
+        mute.Transform.Place(new Vector2(1, 0.5f), new Vector2(110, 76), new Vector2(0, 8), new Vector2(1, 0.5f));
+        widget.QuieterButton = quieter;
+        widget.LouderButton = louder;
+        widget.MuteButton = mute;
+        widget.MuteFace = mute.SceneObject.Find("Face")!.GetComponent<Image>();
+        widget.Steps = steps;
+    }
+
     private static void Credits(SceneObject card)
     {
         var box = card.AddChild("Credits");
-        box.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 118), new Vector2(0, 482), new Vector2(0.5f, 0));
+        box.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 118), new Vector2(0, 554), new Vector2(0.5f, 0));
         var font = Ui.Label(box, "Font", FontCredit, 20, Palette.InkSoft, TextAlignment.Center, bold: false);
         font.Transform.Place(new Vector2(0.5f, 0), new Vector2(430, 34), new Vector2(0, 6), new Vector2(0.5f, 0));
         var tools = Ui.Label(box, "Tools", ToolsCredit, 20, Palette.InkSoft, TextAlignment.Center, bold: false);
@@ -101,6 +150,7 @@ public static class InfoPopupScene
         label.Transform.Stretch(left: 88, right: 24);
         label.ShadowColor = new Color(0, 0, 0, 0.18f);
         view.CloseButton = Ui.AddButton(close);
+        close.AddComponent<BackButton>();
     }
 
     /// <summary>The card pops in with the popup jingle.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
-using Soundboard.App.Platform.Ads;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
@@ -31,7 +30,7 @@ public static class MainTabBarScene
     public static void Build(Scene scene)
     {
         var root = scene.Add(Name);
-        root.Transform.BottomBar(Height, HouseBannerView.Height);
+        root.Transform.BottomBar(Height, ScreenLayout.BannerHeight);
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.TabBar;
         var view = root.AddComponent<EngineMainTabBarView>();
         Background(root);

@@ -1,5 +1,3 @@
-using Soundboard.App.Platform.Ads;
-
 namespace Soundboard.App.Navigation.Scenes;
 
 /// <summary>What every main screen leaves to the shell: its header's height and the strip the tab bar and the banner take.</summary>
@@ -8,6 +6,9 @@ public static class ScreenLayout
     /// <summary>Two rows: icon and title beside the info button, then the candy counter with a hint.</summary>
     public const float HeaderHeight = 196;
 
+    /// <summary>The strip at the bottom of the window kept for the banner ad.</summary>
+    public const float BannerHeight = 56;
+
     /// <summary>The tab bar and the banner strip below it.</summary>
-    public const float BottomClearance = MainTabBarScene.Height + HouseBannerView.Height;
+    public const float BottomClearance = MainTabBarScene.Height + BannerHeight;
 }

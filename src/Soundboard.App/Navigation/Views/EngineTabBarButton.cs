@@ -11,8 +11,8 @@ namespace Soundboard.App.Navigation.Views;
 /// <summary>One button of the main tab bar: pressed or not, with an animation and a sound on every change.</summary>
 public sealed class EngineTabBarButton : Component
 {
-    private readonly int TRIGGER_PRESSED = Animator.StringToHash("pressed");
-    private readonly int TRIGGER_UNPRESSED = Animator.StringToHash("unpressed");
+    private readonly int triggerPressed = Animator.StringToHash("pressed");
+    private readonly int triggerUnpressed = Animator.StringToHash("unpressed");
 
     private bool isPressed;
 
@@ -37,9 +37,9 @@ public sealed class EngineTabBarButton : Component
         isPressed = pressed;
         if (Animator is { } animator)
         {
-            animator.ResetTrigger(TRIGGER_PRESSED);
-            animator.ResetTrigger(TRIGGER_UNPRESSED);
-            animator.SetTrigger(pressed ? TRIGGER_PRESSED : TRIGGER_UNPRESSED);
+            animator.ResetTrigger(triggerPressed);
+            animator.ResetTrigger(triggerUnpressed);
+            animator.SetTrigger(pressed ? triggerPressed : triggerUnpressed);
         }
     }
 

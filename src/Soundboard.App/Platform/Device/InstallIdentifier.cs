@@ -39,7 +39,7 @@ public sealed class InstallIdentifier
             File.WriteAllText(path, created);
             return cached = created;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The install identifier cannot be kept: {ex.Message}");
             return cached = Guid.NewGuid().ToString("N");

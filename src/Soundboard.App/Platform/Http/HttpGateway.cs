@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Globalization;
 using System.Net.Http;
+using System.Text;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Platform.Http;
@@ -6,28 +9,76 @@ namespace Soundboard.App.Platform.Http;
 /// <summary>
 /// Plain GETs over the one shared client. Requests run off the main thread and their results come
 /// back on it; timeouts and retries belong to the caller's stream, on the main-thread scheduler.
+/// A body is read as it arrives and the request is cancelled as soon as it passes its limit, so
+/// a server cannot make the app hold more than that.
 /// </summary>
 public sealed class HttpGateway
 {
+    /// <summary>The largest asset body (a sound, a picture) accepted; ours are under 300 KB.</summary>
+    public const int MaxAssetBytes = 8 * 1024 * 1024;
+
+    /// <summary>The largest text body (a catalog) accepted; a full catalog is under 100 KB.</summary>
+    public const int MaxTextBytes = 2 * 1024 * 1024;
+
     private readonly HttpClient client;
+    private readonly int maxAssetBytes;
+    private readonly int maxTextBytes;
 
-    public HttpGateway(HttpClient client) => this.client = client;
+    public HttpGateway(HttpClient client, int maxAssetBytes = MaxAssetBytes, int maxTextBytes = MaxTextBytes)
+    {
+        this.client = client;
+        this.maxAssetBytes = maxAssetBytes;
+        this.maxTextBytes = maxTextBytes;
+    }
 
-    /// <summary>The body as text; fails with <see cref="HttpRequestException"/> on a status that is not a success.</summary>
+    /// <summary>The body as text; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>
     public IObservable<string> GetText(string url) =>
         EngineRuntime.Current.Background.Start(async cancellation =>
         {
-            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseContentRead, cancellation).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
-            return await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            var bytes = await GetBoundedAsync(url, maxTextBytes, cancellation).ConfigureAwait(false);
+
+            // As ReadAsStringAsync would: a byte order mark wins, UTF-8 otherwise.
+            return bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3) : Encoding.UTF8.GetString(bytes);
         });
 
-    /// <summary>The body as bytes; fails with <see cref="HttpRequestException"/> on a status that is not a success.</summary>
+    /// <summary>The body as bytes; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>
     public IObservable<byte[]> GetBytes(string url) =>
-        EngineRuntime.Current.Background.Start(async cancellation =>
+        EngineRuntime.Current.Background.Start(cancellation => GetBoundedAsync(url, maxAssetBytes, cancellation));
+
+    private async Task<byte[]> GetBoundedAsync(string url, int limit, CancellationToken cancellation)
+    {
+        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        if (response.Content.Headers.ContentLength is { } announced && announced > limit)
         {
-            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseContentRead, cancellation).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
-            return await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
-        });
+            throw TooLarge(url, limit, announced);
+        }
+
+        await using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        var buffer = ArrayPool<byte>.Shared.Rent(81920);
+        try
+        {
+            using var whole = new MemoryStream(response.Content.Headers.ContentLength is { } length ? (int)length : 0);
+            int read;
+            while ((read = await body.ReadAsync(buffer, cancellation).ConfigureAwait(false)) > 0)
+            {
+                if (whole.Length + read > limit)
+                {
+                    // Leaving disposes the response, which aborts the rest of the transfer.
+                    throw TooLarge(url, limit, null);
+                }
+
+                whole.Write(buffer, 0, read);
+            }
+
+            return whole.Length == whole.Capacity ? whole.GetBuffer() : whole.ToArray();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static HttpRequestException TooLarge(string url, int limit, long? announced) =>
+        new(string.Create(CultureInfo.InvariantCulture, $"The body of {url} is larger than {limit} bytes{(announced is { } size ? $" ({size} announced)" : "")}; not downloaded."));
 }

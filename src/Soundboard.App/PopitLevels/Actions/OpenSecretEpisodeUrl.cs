@@ -7,10 +7,10 @@ namespace Soundboard.App.PopitLevels.Actions;
 /// <summary>Leaves the app for the secret episode, the prize of the whole collection.</summary>
 public sealed class OpenSecretEpisodeUrl
 {
-    private readonly IUrlOpener urlOpener;
+    private readonly UrlOpener urlOpener;
     private readonly string secretEpisodeUrl;
 
-    public OpenSecretEpisodeUrl(IUrlOpener urlOpener, string secretEpisodeUrl)
+    public OpenSecretEpisodeUrl(UrlOpener urlOpener, string secretEpisodeUrl)
     {
         this.urlOpener = urlOpener;
         this.secretEpisodeUrl = secretEpisodeUrl;

@@ -12,13 +12,13 @@ namespace Soundboard.App.PopitLevels.Repositories;
 /// </summary>
 public sealed class PrefsPopitLevelPlayedRepository : PopitLevelPlayedRepository
 {
-    public const string KEY = "last_completed_level";
+    public const string Key = "last_completed_level";
 
-    private readonly IPreferences preferences;
+    private readonly PreferencesStore preferences;
     private readonly int highestLevel;
     private int? reportedOutOfRange;
 
-    public PrefsPopitLevelPlayedRepository(IPreferences preferences, int highestLevel = InMemoryPopitsRepository.HighestLevelId)
+    public PrefsPopitLevelPlayedRepository(PreferencesStore preferences, int highestLevel = InMemoryPopitsRepository.HighestLevelId)
     {
         this.preferences = preferences;
         this.highestLevel = highestLevel;
@@ -26,13 +26,13 @@ public sealed class PrefsPopitLevelPlayedRepository : PopitLevelPlayedRepository
 
     public Maybe<int> GetLastCompletedLevel()
     {
-        var stored = preferences.GetInt(KEY, 0);
+        var stored = preferences.GetInt(Key, 0);
         var level = Math.Clamp(stored, 0, highestLevel);
         if (level != stored && reportedOutOfRange != stored)
         {
             // Once per value: the collection reads this on every enable.
             reportedOutOfRange = stored;
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} holds {1}, outside 0 to {2}; read as {3}", KEY, stored, highestLevel, level));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} holds {1}, outside 0 to {2}; read as {3}", Key, stored, highestLevel, level));
         }
 
         return level == 0 ? Maybe<int>.Nothing() : new Maybe<int>(level);
@@ -46,7 +46,7 @@ public sealed class PrefsPopitLevelPlayedRepository : PopitLevelPlayedRepository
             return;
         }
 
-        preferences.SetInt(KEY, levelId);
+        preferences.SetInt(Key, levelId);
         preferences.Save();
     }
 }

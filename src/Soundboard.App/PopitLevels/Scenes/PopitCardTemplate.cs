@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
@@ -20,7 +21,7 @@ public static class PopitCardTemplate
 
     public static readonly IReadOnlyList<Color> ShapeColors = [Palette.Berry, Palette.Sky, Palette.Sun, Palette.Leaf, Palette.Grape, Palette.Header];
 
-    /// <summary>The card, with its presenter bound to it for as long as it lives.</summary>
+    /// <summary>The card, which gets its presenter when it wakes and disposes it with itself.</summary>
     public static SceneObject Build()
     {
         var root = new SceneObject(Name);
@@ -32,7 +33,8 @@ public static class PopitCardTemplate
         var body = Ui.Node(root, "Body");
         var ring = body.AddChild("AvailableRing");
         ring.Transform.Stretch(-6, -6, -6, -12);
-        Ui.Panel(ring, Palette.Sun, Corner + 6).RaycastTarget = false;
+        var glow = Ui.Panel(ring, Palette.Sun, Corner + 6);
+        glow.RaycastTarget = false;
         ring.SetActive(false);
         var shade = body.AddChild("Shade");
         shade.Transform.Stretch(0, 6, 0, -6);
@@ -73,19 +75,28 @@ public static class PopitCardTemplate
         var number = Ui.Label(badge, "LevelId", "", 22, Palette.White);
         number.Wrap = false;
 
-        widget.Button = button;
-        widget.Image = picture;
-        widget.LockedContainer = locked;
-        widget.CompletedContainer = completed;
-        widget.LevelIdText = number;
-        widget.LockedMaterial = ImageMaterial.Locked;
-        widget.Body = body.Transform;
-        widget.Placeholder = placeholder;
-        widget.PlaceholderShape = shape;
-        widget.PlaceholderText = bigNumber;
-        widget.PlaceholderColors = ShapeColors;
-        widget.AvailableHighlight = ring;
-        widget.Disposables.Add(PopitProvider.For(widget));
+        var rattle = root.AddComponent<EngineSoundEffect>();
+        rattle.ClipPath = "Sfx/lock";
+
+        widget.Bind(
+            new PopitInventoryExpressionButtonParts
+            {
+                Button = button,
+                Image = picture,
+                LockedContainer = locked,
+                CompletedContainer = completed,
+                LevelIdText = number,
+                LockedMaterial = ImageMaterial.Locked,
+                Body = body.Transform,
+                Placeholder = placeholder,
+                PlaceholderShape = shape,
+                PlaceholderText = bigNumber,
+                PlaceholderColors = ShapeColors,
+                AvailableHighlight = ring,
+                PulseTarget = glow,
+                LockedSound = rattle,
+            },
+            PopitProvider.For);
         return root;
     }
 }

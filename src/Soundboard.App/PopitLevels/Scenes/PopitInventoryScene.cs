@@ -43,11 +43,12 @@ public static class PopitInventoryScene
         var scroll = ScrollView.Create(list);
         scroll.WheelSensitivity = 1.4f;
         var content = scroll.Content!.SceneObject;
-        content.AddComponent(new VerticalLayoutGroup
+        content.AddComponent(new LayoutGroup
         {
+            Axis = LayoutAxis.Vertical,
             Padding = new Padding(SidePadding, 18, SidePadding, 28),
             Spacing = 18,
-            FitHeightToContent = true,
+            FitToContent = true,
             ChildAlignment = ChildAlignment.UpperCenter,
         });
 
@@ -61,17 +62,16 @@ public static class PopitInventoryScene
 
         var grid = content.AddChild("Grid");
         grid.Transform.Place(Vector2.Zero, new Vector2(ColumnWidth, PopitCardTemplate.Size));
-        grid.AddComponent(new GridLayoutGroup
-        {
-            CellSize = new Vector2(PopitCardTemplate.Size, PopitCardTemplate.Size),
-            Spacing = new Vector2(CardSpacing, CardSpacing),
-            Columns = Columns,
-            FitHeightToContent = true,
-        });
-        var container = grid.AddComponent<EngineExpressionsInventoryContainer>();
-        container.ButtonTemplate = PopitCardTemplate.Build;
-        container.ButtonsContent = grid.Transform;
-        container.Disposables.Add(PopitProvider.For(container));
+        grid.AddComponent<EngineExpressionsInventoryContainer>().Bind(
+            new ExpressionsInventoryContainerParts
+            {
+                ButtonTemplate = PopitCardTemplate.Build,
+                ButtonsContent = grid.Transform,
+                Columns = Columns,
+                CellSize = new Vector2(PopitCardTemplate.Size, PopitCardTemplate.Size),
+                Spacing = new Vector2(CardSpacing, CardSpacing),
+            },
+            PopitProvider.For);
 
         BuildHeader(root);
     }

@@ -65,14 +65,18 @@ public static class PopitPanels
         finishedHint.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(width - 230, 56), new Vector2(0, 52));
         finished.SetActive(false);
 
-        widget.LevelText = title;
-        widget.PlayButton = play;
-        widget.LevelTitleText = LevelTitleText;
-        widget.PopitImage = picture;
-        widget.NextLevelContainer = next;
-        widget.FinishedAllContainer = finished;
-        widget.PlaceholderText = placeholder;
-        widget.Disposables.Add(PopitProvider.For(widget));
+        widget.Bind(
+            new NextLevelContainerWidgetParts
+            {
+                LevelText = title,
+                PlayButton = play,
+                LevelTitleText = LevelTitleText,
+                PopitImage = picture,
+                NextLevelContainer = next,
+                FinishedAllContainer = finished,
+                PlaceholderText = placeholder,
+            },
+            PopitProvider.For);
         return widget;
     }
 
@@ -114,12 +118,16 @@ public static class PopitPanels
         button.Transform.Place(new Vector2(1, 0.5f), new Vector2(width - 150, 100), new Vector2(-24, 0), new Vector2(1, 0.5f));
         unlocked.SetActive(false);
 
-        widget.LockedSlider = slider;
-        widget.LockedContainer = locked;
-        widget.UnlockedContainer = unlocked;
-        widget.UnlockedButton = button;
-        widget.ProgressText = progress;
-        widget.Disposables.Add(PopitPresenterProvider.For(widget));
+        widget.Bind(
+            new PopitSecretEpisodeWidgetParts
+            {
+                LockedSlider = slider,
+                LockedContainer = locked,
+                UnlockedContainer = unlocked,
+                UnlockedButton = button,
+                ProgressText = progress,
+            },
+            PopitPresenterProvider.For);
         return widget;
     }
 }

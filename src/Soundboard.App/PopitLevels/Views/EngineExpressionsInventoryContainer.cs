@@ -1,4 +1,6 @@
+using System.Numerics;
 using Soundboard.App.Core.EngineExtensions;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.Engine.Scenes;
 
@@ -8,35 +10,45 @@ namespace Soundboard.App.PopitLevels.Views;
 public sealed class EngineExpressionsInventoryContainer : Component, ExpressionsInventoryContainer
 {
     private readonly Dictionary<int, EnginePopitInventoryExpressionButton> buttonsByLevel = [];
+    private ExpressionsInventoryContainerParts? parts;
+    private Func<ExpressionsInventoryContainer, ExpressionsInventoryContainerPresenter>? presenterFactory;
+    private ExpressionsInventoryContainerPresenter? presenter;
 
     public event Action OnRequestDraw = () => { };
 
-    /// <summary>Builds one card; it must carry an <see cref="EnginePopitInventoryExpressionButton"/>.</summary>
-    public Template? ButtonTemplate { get; set; }
+    private ExpressionsInventoryContainerParts Parts => this.Bound(parts);
 
-    /// <summary>The parent of the cards; a layout group on it places them.</summary>
-    public RectTransform? ButtonsContent { get; set; }
-
-    public IReadOnlyCollection<EnginePopitInventoryExpressionButton> Buttons => buttonsByLevel.Values;
+    /// <summary>The scene builder's one call: the grid's parts and how it gets its presenter.</summary>
+    public void Bind(ExpressionsInventoryContainerParts parts, Func<ExpressionsInventoryContainer, ExpressionsInventoryContainerPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.parts = parts;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void Show(IReadOnlyList<PopitExpressionViewModel> expressions)
     {
         ArgumentNullException.ThrowIfNull(expressions);
-        if (ButtonsContent is not { } content || ButtonTemplate is not { } template)
-        {
-            return;
-        }
-
-        content.DestroyChildrens();
+        var parts = Parts;
+        parts.ButtonsContent.DestroyChildrens();
         buttonsByLevel.Clear();
-        foreach (var expression in expressions)
+        var columns = Math.Max(1, parts.Columns);
+        var pitch = parts.CellSize + parts.Spacing;
+        for (var i = 0; i < expressions.Count; i++)
         {
-            if (SceneObject.Instantiate(template, content.SceneObject).GetComponent<EnginePopitInventoryExpressionButton>() is { } button)
+            var card = SceneObject.Instantiate(parts.ButtonTemplate, parts.ButtonsContent.SceneObject);
+            var center = new Vector2(i % columns * pitch.X, i / columns * pitch.Y) + (parts.CellSize / 2);
+            card.Transform.Place(Vector2.Zero, parts.CellSize, center, new Vector2(0.5f, 0.5f));
+            if (card.GetComponent<EnginePopitInventoryExpressionButton>() is { } button)
             {
-                button.Show(expression);
-                buttonsByLevel[expression.LevelId] = button;
+                button.Show(expressions[i]);
+                buttonsByLevel[expressions[i].LevelId] = button;
             }
         }
+
+        var rows = (expressions.Count + columns - 1) / columns;
+        parts.ButtonsContent.SizeDelta = parts.ButtonsContent.SizeDelta with { Y = rows == 0 ? 0 : (rows * pitch.Y) - parts.Spacing.Y };
     }
 
     public void ShowExpression(PopitExpressionViewModel expression)
@@ -48,5 +60,9 @@ public sealed class EngineExpressionsInventoryContainer : Component, Expressions
         }
     }
 
+    protected override void Awake() => presenter = this.Bound(presenterFactory)(this);
+
     protected override void OnEnable() => OnRequestDraw();
+
+    protected override void OnDestroy() => presenter?.Dispose();
 }

@@ -1,48 +1,52 @@
 using System.Globalization;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.Engine.Scenes;
-using Soundboard.Engine.UI;
 
 namespace Soundboard.App.PopitLevels.Views;
 
 /// <summary>A bar of levels won towards the whole collection; once all are won, the button to the secret episode.</summary>
 public sealed class EnginePopitSecretEpisodeWidget : Component, PopitSecretEpisodeWidget
 {
+    private PopitSecretEpisodeWidgetParts? parts;
+    private Func<PopitSecretEpisodeWidget, PopitSecretEpisodeWidgetPresenter>? presenterFactory;
+    private PopitSecretEpisodeWidgetPresenter? presenter;
+
     public event Action OnViewEnabled = () => { };
 
     public event Action OnButtonClicked = () => { };
 
-    public Slider? LockedSlider { get; set; }
+    private PopitSecretEpisodeWidgetParts Parts => this.Bound(parts);
 
-    public SceneObject? LockedContainer { get; set; }
-
-    public SceneObject? UnlockedContainer { get; set; }
-
-    public Button? UnlockedButton { get; set; }
-
-    /// <summary>"5 / 30" beside the bar.</summary>
-    public Text? ProgressText { get; set; }
+    /// <summary>The scene builder's one call: the panel's parts and how it gets its presenter.</summary>
+    public void Bind(PopitSecretEpisodeWidgetParts parts, Func<PopitSecretEpisodeWidget, PopitSecretEpisodeWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.parts = parts;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void SetProgress(OverallPopitsProgress progress)
     {
         ArgumentNullException.ThrowIfNull(progress);
+        var parts = Parts;
         var allCompleted = progress.AreAllCompleted();
-        LockedContainer?.SetActive(!allCompleted);
-        UnlockedContainer?.SetActive(allCompleted);
-        if (LockedSlider is { } slider)
-        {
-            slider.Max = progress.TotalAmount;
-            slider.Value = progress.CompletedAmount;
-        }
-
-        ProgressText?.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", progress.CompletedAmount, progress.TotalAmount);
+        parts.LockedContainer.SetActive(!allCompleted);
+        parts.UnlockedContainer.SetActive(allCompleted);
+        parts.LockedSlider.Max = progress.TotalAmount;
+        parts.LockedSlider.Value = progress.CompletedAmount;
+        parts.ProgressText.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", progress.CompletedAmount, progress.TotalAmount);
     }
 
     protected override void Awake()
     {
-        UnlockedButton?.OnClick.Subscribe(_ => OnButtonClicked()).AddTo(this);
+        presenter = this.Bound(presenterFactory)(this);
+        Parts.UnlockedButton.OnClick.Subscribe(_ => OnButtonClicked()).AddTo(this);
     }
 
     protected override void OnEnable() => OnViewEnabled();
+
+    protected override void OnDestroy() => presenter?.Dispose();
 }

@@ -24,7 +24,7 @@ public sealed class PopitTimerPresenter : IDisposable
     private readonly PopitTimerWidget view;
     private readonly PopitMessageBroker messageBroker;
     private readonly PopitGameplayService gameplayService;
-    private readonly IMonotonicClock clock;
+    private readonly MonotonicClock clock;
     private readonly IScheduler scheduler;
     private readonly Func<Action, IDisposable> everyFrame;
     private readonly Disposer disposer = new();
@@ -40,7 +40,7 @@ public sealed class PopitTimerPresenter : IDisposable
         PopitTimerWidget view,
         PopitMessageBroker messageBroker,
         PopitGameplayService gameplayService,
-        IMonotonicClock clock,
+        MonotonicClock clock,
         IScheduler scheduler,
         Func<Action, IDisposable> everyFrame)
     {

@@ -42,7 +42,7 @@ public static class PopitGameplayScene
     public static float BoardCenterY()
     {
         var top = StatusTop + StatusHeight;
-        var bottom = RectTransform.CanvasSize.Y - Platform.Ads.HouseBannerView.Height - 12;
+        var bottom = RectTransform.CanvasSize.Y - Navigation.Scenes.ScreenLayout.BannerHeight - 12;
         return (top + bottom) / 2;
     }
 

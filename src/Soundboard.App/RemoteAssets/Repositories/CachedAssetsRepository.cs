@@ -9,7 +9,8 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// <summary>
 /// A disk cache under "remote-assets" over a remote byte source, with decoding. The file holds the
 /// downloaded bytes as they came. Requests for a path in flight join it; a file that cannot be read
-/// is downloaded again; a file that cannot be decoded is deleted so the next request downloads again.
+/// is downloaded again; a file that cannot be decoded is deleted so the next request downloads again,
+/// but a download that does not decode (a picture too large, say) is not asked for again this run.
 /// </summary>
 public sealed class CachedAssetsRepository<T> : AssetRepository<T>
 {
@@ -19,6 +20,8 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     private readonly AssetBytesRepository remoteRepository;
     private readonly string extension;
     private readonly InFlightRetrievals<T> retrievingAssets = new();
+    private readonly HashSet<string> undecodable = [];
+    private readonly long maxCacheBytes;
 
     // Writes are not awaited; a deletion of the same file waits for them so it cannot be overtaken.
     private readonly Dictionary<string, IObservable<Unit>> pendingWrites = [];
@@ -28,8 +31,10 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     {
     }
 
-    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath)
+    /// <param name="maxCacheBytes">The size the cache folder is kept under (see <see cref="AssetCacheTrimmer"/>).</param>
+    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath, long maxCacheBytes = AssetCacheTrimmer.MaxCacheBytes)
     {
+        this.maxCacheBytes = maxCacheBytes;
         this.bytesToAssetMapper = bytesToAssetMapper;
         this.remoteRepository = remoteRepository;
         this.extension = extension;
@@ -43,7 +48,8 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     internal int PendingWrites => pendingWrites.Count;
 
     public IObservable<T> GetAsset(string path) =>
-        AssetPath.IsSafe(path) ? retrievingAssets.Join(path, () => Retrieve(path)) : Refuse(path);
+        !AssetPath.IsSafe(path) ? Refuse(path)
+        : Observable.Defer(() => undecodable.Contains(path) ? Observable.Empty<T>() : retrievingAssets.Join(path, () => Retrieve(path)));
 
     /// <summary>The cache file of <paramref name="finalPath"/> (a path with its extension); fails for a path that would leave the cache folder.</summary>
     public string GetCachePath(string finalPath) =>
@@ -74,6 +80,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
             .Start(() =>
             {
                 WriteWhole(cachePath, bytes);
+                AssetCacheTrimmer.Trim(CacheBasePath, maxCacheBytes, cachePath);
                 return Unit.Default;
             })
             .Catch<Unit, Exception>(error =>
@@ -110,28 +117,52 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
             return Refuse(path);
         }
 
+        var downloaded = false;
+        var download = GetFromRemoteRepositoryAndUpdateLocal(finalPath).Do(_ => downloaded = true);
         var bytes = File.Exists(cachePath)
             ? GetFromCache(cachePath).Catch<byte[], Exception>(error =>
             {
-                Log.Error("Error reading local cache for " + finalPath + ". Redownloading. " + error.Message + " " + error.StackTrace);
-                return GetFromRemoteRepositoryAndUpdateLocal(finalPath);
+                Log.Error("Error reading local cache for " + finalPath + ". Redownloading. " + error.Message);
+                return download;
             })
-            : GetFromRemoteRepositoryAndUpdateLocal(finalPath);
+            : download;
 
         return bytes
-            .SelectMany(data => bytesToAssetMapper.GetAssetFromBytes(data).Catch<T, Exception>(error =>
+            .SelectMany(data =>
             {
-                DeleteUndecodable(cachePath, finalPath);
-                return Observable.Throw<T>(error);
-            }))
+                var settled = false;
+                return bytesToAssetMapper.GetAssetFromBytes(data)
+                    .Do(_ => settled = true)
+                    .Catch<T, Exception>(error =>
+                    {
+                        settled = true;
+                        if (downloaded)
+                        {
+                            undecodable.Add(path);
+                        }
+
+                        DeleteUndecodable(cachePath, finalPath, "its bytes do not decode");
+                        return Observable.Throw<T>(error);
+                    })
+                    .Finally(() =>
+                    {
+                        // Given up on (a timeout, say) before it decoded: downloaded bytes nobody has
+                        // seen decode must not stay in the cache for good.
+                        if (!settled && downloaded)
+                        {
+                            DeleteUndecodable(cachePath, finalPath, "its decoding was abandoned");
+                        }
+                    });
+            })
             .Catch<T, Exception>(error =>
             {
-                Log.Error("Error retrieving asset " + finalPath + ". " + error.Message + " " + error.StackTrace);
+                // One short line: a catalog of thousands of missing assets must not fill the log.
+                Log.Error("Error retrieving asset " + finalPath + ". " + error.Message);
                 return Observable.Empty<T>();
             });
     }
 
-    private void DeleteUndecodable(string cachePath, string finalPath)
+    private void DeleteUndecodable(string cachePath, string finalPath, string reason)
     {
         var afterWrite = pendingWrites.TryGetValue(cachePath, out var write) ? write : Observable.Return(Unit.Default);
         afterWrite
@@ -141,7 +172,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
                 return Unit.Default;
             }))
             .Subscribe(
-                _ => Log.Warning("Deleted the cache file of " + finalPath + ": its bytes do not decode."),
+                _ => Log.Warning("Deleted the cache file of " + finalPath + ": " + reason + "."),
                 error => Log.Error("Could not delete the undecodable cache file of " + finalPath + ". " + error.Message));
     }
 

@@ -13,7 +13,7 @@ namespace Soundboard.App.SoundButtons.Actions;
 /// </summary>
 public sealed class PlaySound
 {
-    public const int SHOW_INTERSTITIAL_EVERY = 12;
+    public const int ShowInterstitialEvery = 12;
 
     private readonly SoundsService soundsService;
     private readonly SoundPlayerService soundPlayerService;
@@ -45,7 +45,7 @@ public sealed class PlaySound
 
     public IObservable<SoundPlayStatus> PlaySoundOrShowInterstitial(int soundId)
     {
-        if (timesPlayedSoundRepository.GetAmount() < SHOW_INTERSTITIAL_EVERY)
+        if (timesPlayedSoundRepository.GetAmount() < ShowInterstitialEvery)
         {
             playedSoundsRepository.SetAsPlayed(soundId);
             timesPlayedSoundRepository.Increment();
@@ -70,5 +70,5 @@ public sealed class PlaySound
         soundPlayerService.PlaySound(soundId).Do(status => SendMetrics(soundId, status));
 
     public void SendMetrics(int soundId, SoundPlayStatus status) =>
-        eventLogger.LogEvent(EventLoggerNames.EVENT_SOUND_PLAYED, soundId.SoundIdToEventProperty().AddParam("status", status.GetStatusString()));
+        eventLogger.LogEvent(EventLoggerNames.EventSoundPlayed, soundId.SoundIdToEventProperty().AddParam("status", status.GetStatusString()));
 }

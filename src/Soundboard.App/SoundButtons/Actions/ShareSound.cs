@@ -25,10 +25,10 @@ public sealed class ShareSound
         resourceExportService
             .GetFilePathFor(tavButton.GetSoundPath(), ButtonTitleSanitizer.GetSanitizedTitle(tavButton.ButtonText))
             .Do(_ => TrackMetrics(tavButton.Id))
-            .SelectMany(ShareAndDeleteOldFiles);
+            .SelectMany(path => ShareAndDeleteOldFiles(new SharedSoundFile(path, tavButton.Id, tavButton.ButtonText ?? "")));
 
-    public IObservable<Unit> ShareAndDeleteOldFiles(string filePath) =>
-        shareFileGateway.Share(filePath).SelectMany(unit => DeleteSharedFile(filePath).Select(_ => unit));
+    public IObservable<Unit> ShareAndDeleteOldFiles(SharedSoundFile file) =>
+        shareFileGateway.Share(file).SelectMany(unit => DeleteSharedFile(file.FilePath).Select(_ => unit));
 
     /// <summary>Deletes off the main thread; a failure is ignored (the file stays).</summary>
     public IObservable<Unit> DeleteSharedFile(string path) =>
@@ -47,5 +47,5 @@ public sealed class ShareSound
         }));
 
     public void TrackMetrics(int soundId) =>
-        eventLogger.LogEvent(EventLoggerNames.EVENT_SOUND_SHARE, soundId.SoundIdToEventProperty());
+        eventLogger.LogEvent(EventLoggerNames.EventSoundShare, soundId.SoundIdToEventProperty());
 }

@@ -59,7 +59,7 @@ public sealed class UnlockButton
             return;
         }
 
-        eventLogger.LogEvent(EventLoggerNames.EVENT_SOUND_UNLOCKED, soundId.SoundIdToEventProperty());
+        eventLogger.LogEvent(EventLoggerNames.EventSoundUnlocked, soundId.SoundIdToEventProperty());
         SendRemainingUnlocksMetric();
     }
 
@@ -67,7 +67,7 @@ public sealed class UnlockButton
     public void SendRemainingUnlocksMetric() =>
         remainingUnlocksSubscription.Disposable = soundsService.GetButtons().Subscribe(sounds =>
             eventLogger.SetUserProperty(
-                EventLoggerNames.PROPERTY_REMAINING_SOUND_UNLOCKS,
+                EventLoggerNames.PropertyRemainingSoundUnlocks,
                 GetRemainingLockedSounds(sounds).ToString(CultureInfo.InvariantCulture)));
 
     public int GetRemainingLockedSounds(IReadOnlyList<TavButton> sounds) => sounds.Count(sound => sound.IsLocked);

@@ -9,6 +9,12 @@ public static class ButtonTitleSanitizer
     private const string Prefix = "tav-";
     private const int MaxLength = 24;
 
+    /// <summary>The title's words of a sanitized title, without the prefix and the dashes at its ends ("hola-amiguito"); may be empty.</summary>
+    public static string GetTitleWords(string? buttonText) => GetSanitizedTitle(buttonText)[Prefix.Length..].Trim('-');
+
+    /// <summary>Whether <paramref name="text"/> is made of nothing but what a sanitized title keeps, so it can only name a file in its folder.</summary>
+    public static bool IsSanitized(string text) => text.Length > 0 && text.All(IsKept);
+
     public static string GetSanitizedTitle(string? buttonText)
     {
         var dashed = (buttonText ?? "").Replace(" ", "-", StringComparison.Ordinal).Replace("\n", "-", StringComparison.Ordinal);
@@ -39,7 +45,7 @@ public static class ButtonTitleSanitizer
         var builder = new StringBuilder(sanitized.Length);
         foreach (var character in sanitized)
         {
-            if (character == '-' || character is >= 'a' and <= 'z')
+            if (IsKept(character))
             {
                 builder.Append(character);
             }
@@ -47,4 +53,6 @@ public static class ButtonTitleSanitizer
 
         return builder.ToString();
     }
+
+    private static bool IsKept(char character) => character is '-' or (>= 'a' and <= 'z');
 }

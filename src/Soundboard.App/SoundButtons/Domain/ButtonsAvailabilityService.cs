@@ -10,12 +10,19 @@ using Soundboard.Engine.Runtime;
 namespace Soundboard.App.SoundButtons.Domain;
 
 /// <summary>
-/// Keeps the buttons of a refreshed catalog whose sound and picture can be obtained. All assets are
-/// asked for at once, each pair limited to ten seconds; the check also warms the memory caches.
+/// Keeps the buttons of a refreshed catalog whose sound and picture can be obtained. Up to
+/// <see cref="ChecksAtOnce"/> buttons are checked at a time, each pair limited to ten seconds from
+/// its own start; the check also warms the memory caches.
 /// </summary>
 public sealed class ButtonsAvailabilityService
 {
     internal static readonly TimeSpan AssetTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// A large catalog's checks are spread over the frames that deliver the earlier ones, rather
+    /// than all started in one frame (and all its requests at once).
+    /// </summary>
+    internal const int ChecksAtOnce = 16;
 
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio;
     private readonly RetrieveRemoteAsset<Texture> retrieveRemoteTexture;
@@ -37,7 +44,7 @@ public sealed class ButtonsAvailabilityService
     public IObservable<IReadOnlyList<TavButton>> EnsureAssetAvailability(IReadOnlyList<TavButton> tavButtons) =>
         Observable.Defer(() => tavButtons
             .Select((button, index) => GetRemoteOrEmpty(button).Select(kept => (Index: index, Button: kept)))
-            .Merge()
+            .Merge(ChecksAtOnce)
             .ToList()
             .Select(kept =>
             {

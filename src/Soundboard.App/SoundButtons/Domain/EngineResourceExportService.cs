@@ -29,7 +29,7 @@ public sealed class EngineResourceExportService : ResourceExportService
     /// <summary>A sanitized title is made of "-" and a to z only, so it can only name a file inside the folder.</summary>
     private static string CheckedFileName(string sanitizedTitle)
     {
-        if (sanitizedTitle.Length == 0 || !sanitizedTitle.All(character => character == '-' || character is >= 'a' and <= 'z'))
+        if (!ButtonTitleSanitizer.IsSanitized(sanitizedTitle))
         {
             throw new ArgumentException("Not a sanitized title: " + sanitizedTitle, nameof(sanitizedTitle));
         }

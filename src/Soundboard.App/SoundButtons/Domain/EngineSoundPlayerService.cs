@@ -28,6 +28,7 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
     private readonly MessageBroker messageBroker;
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset;
     private readonly IScheduler scheduler;
+    private readonly BehaviorSubject<bool> anyPlaying = new(false);
     private AudioSource? audioSource;
     private IObserver<SoundPlayStatus> lastObserver = Observer.Create<SoundPlayStatus>(_ => { });
     private Maybe<int> currentPlayingId = Maybe<int>.Nothing();
@@ -75,6 +76,7 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
             soundEndedSubject = new Subject<Unit>();
             currentPlay = play;
             currentPlayingId = soundId.ToMaybe();
+            anyPlaying.OnNext(true);
 
             // Completing the previous play releases it; the ownership set above keeps that from stopping this one.
             var previous = lastObserver;
@@ -117,11 +119,14 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
         SignalSoundEnded();
         audioSource?.Stop();
         currentPlayingId = Maybe<int>.Nothing();
+        anyPlaying.OnNext(false);
     }
 
     public Maybe<int> GetPlayingSoundId() => currentPlayingId;
 
     public IObservable<Unit> OnSoundStop() => soundEndedSubject;
+
+    public IObservable<bool> IsAnySoundPlaying() => anyPlaying.DistinctUntilChanged();
 
     /// <summary>Starts the clip and the timer that ends the play; the returned subscription cuts it short.</summary>
     internal IDisposable OnAudioLoaded(AudioClip currentClip, IObserver<SoundPlayStatus> observer, int soundId)

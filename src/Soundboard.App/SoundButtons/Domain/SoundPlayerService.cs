@@ -16,4 +16,7 @@ public interface SoundPlayerService
 
     /// <summary>Signals and completes when the current play ends.</summary>
     IObservable<Unit> OnSoundStop();
+
+    /// <summary>Whether a sound is playing (or being fetched to play): the current answer at once, then each change.</summary>
+    IObservable<bool> IsAnySoundPlaying();
 }

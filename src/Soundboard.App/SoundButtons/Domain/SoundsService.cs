@@ -23,7 +23,7 @@ public sealed class SoundsService
     private readonly MessageBroker messageBroker;
     private readonly ButtonsAvailabilityService buttonsAvailabilityService;
     private readonly ReplaySubject<IReadOnlyList<TavButton>> soundsObservable = new(1);
-    private bool remoteSoundsWhereRetrieved;
+    private bool refreshStarted;
 
     public SoundsService(
         UnlockedSoundsRepository unlockedSoundsRepository,
@@ -45,10 +45,10 @@ public sealed class SoundsService
     public IObservable<IReadOnlyList<TavButton>> GetButtons() =>
         Observable.Defer(() =>
         {
-            if (!remoteSoundsWhereRetrieved)
+            if (!refreshStarted)
             {
                 // Set before the refresh starts: a subscriber reached while it runs must not start another.
-                remoteSoundsWhereRetrieved = true;
+                refreshStarted = true;
                 StartRefresh();
             }
 

@@ -29,7 +29,10 @@ public sealed class TavButton : IEquatable<TavButton>
 
     public string GetSoundPath() => string.Format(CultureInfo.InvariantCulture, "Buttons/Sounds/{0}", Id);
 
-    public string GetImagePath() => string.Format(CultureInfo.InvariantCulture, "Buttons/Images/{0}", Id);
+    public string GetImagePath() => GetImagePath(Id);
+
+    /// <summary>The picture of the sound with <paramref name="id"/>.</summary>
+    public static string GetImagePath(int id) => string.Format(CultureInfo.InvariantCulture, "Buttons/Images/{0}", id);
 
     /// <summary>The playing colour; white when the catalog holds no valid colour.</summary>
     public Color GetColor()

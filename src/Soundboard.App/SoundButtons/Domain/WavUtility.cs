@@ -7,7 +7,7 @@ namespace Soundboard.App.SoundButtons.Domain;
 /// <summary>Encodes a clip as a 16-bit PCM WAV file (RIFF/WAVE, little-endian), assembled in memory in one piece.</summary>
 public static class WavUtility
 {
-    public const int BlockSize_16Bit = 2;
+    public const int BlockSize16Bit = 2;
 
     private const int HeaderSize = 44;
 
@@ -21,7 +21,7 @@ public static class WavUtility
         var extraFrames = extraTime > 0 && length > 0 ? (int)(frames / length * extraTime) : 0;
 
         var sampleCount = (long)(frames + extraFrames) * channels;
-        var dataSize = sampleCount * BlockSize_16Bit;
+        var dataSize = sampleCount * BlockSize16Bit;
         if (HeaderSize + dataSize > int.MaxValue)
         {
             throw new ArgumentException("The clip is too long for one WAV file.", nameof(audioClip));
@@ -37,8 +37,8 @@ public static class WavUtility
         BinaryPrimitives.WriteInt16LittleEndian(span[20..22], 1);
         BinaryPrimitives.WriteInt16LittleEndian(span[22..24], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..28], rate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..32], rate * channels * BlockSize_16Bit);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..34], (short)(channels * BlockSize_16Bit));
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..32], rate * channels * BlockSize16Bit);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..34], (short)(channels * BlockSize16Bit));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..36], 16);
         Encoding.ASCII.GetBytes("data", span[36..40]);
         BinaryPrimitives.WriteUInt32LittleEndian(span[40..44], (uint)dataSize);
@@ -48,7 +48,7 @@ public static class WavUtility
         var data = span[HeaderSize..];
         for (var i = 0; i < samples.Length; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(data.Slice(i * BlockSize_16Bit, BlockSize_16Bit), ToPcm16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(data.Slice(i * BlockSize16Bit, BlockSize16Bit), ToPcm16(samples[i]));
         }
 
         return bytes;

@@ -18,7 +18,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
     private readonly ShareSound shareSound;
     private readonly GetButtonInfo getButtonInfo;
     private readonly SoundIsPlaying soundIsPlaying;
-    private readonly Disposer onPlayDisposeable = new();
+    private readonly Disposer onPlayDisposer = new();
     private readonly Disposer disposer = new();
 
     // What one Present watches; a recycled widget presents again and again, so each Present lets the last go.
@@ -84,7 +84,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
 
     public void OnPlay(TavButton tavButton)
     {
-        onPlayDisposeable.Dispose();
+        onPlayDisposer.Dispose();
         presentDisposer.Dispose();
         presentedId = tavButton.Id;
         var subscription = Observable.Defer(() =>
@@ -109,7 +109,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
                         view.SetAsIdle();
                     }
                 });
-        subscription.AddTo(onPlayDisposeable);
+        subscription.AddTo(onPlayDisposer);
     }
 
     public void OnUnlock(TavButton tavButton) =>
@@ -149,7 +149,7 @@ public sealed class ButtonWidgetPresenter : IDisposable
         view.OnUnlockButton -= OnUnlock;
         view.OnShareButton -= OnShare;
         view.OnPresent -= Present;
-        onPlayDisposeable.Dispose();
+        onPlayDisposer.Dispose();
         presentDisposer.Dispose();
         disposer.Dispose();
     }

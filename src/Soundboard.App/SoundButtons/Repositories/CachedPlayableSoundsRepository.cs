@@ -1,45 +1,14 @@
-using System.Reactive.Linq;
+using Soundboard.App.Core.Catalogs;
 using Soundboard.App.SoundButtons.Domain;
 
 namespace Soundboard.App.SoundButtons.Repositories;
 
-/// <summary>
-/// Memory in front of the stored catalog: the first request reads the store (or, when the stored
-/// text is damaged, the packaged catalog), every later one answers from memory.
-/// </summary>
-public sealed class CachedPlayableSoundsRepository : MutablePlayableSoundsRepository
+/// <summary>Memory in front of the stored sound catalog (or, when the stored text is damaged, the packaged one).</summary>
+public sealed class CachedPlayableSoundsRepository(MutablePlayableSoundsRepository persistedRepository, PlayableSoundsRepository defaultRepository)
+    : CachedCatalogRepository<TavButton>(JsonTavButtonsMapper.Format, persistedRepository.GetSounds, persistedRepository.UpdateSounds, defaultRepository.GetSounds),
+        MutablePlayableSoundsRepository
 {
-    private readonly MutablePlayableSoundsRepository persistedRepository;
-    private readonly PlayableSoundsRepository defaultRepository;
-    private bool alreadyRetrieved;
-    private IReadOnlyList<TavButton> cachedButtons = [];
+    public IObservable<IReadOnlyList<TavButton>> GetSounds() => Get();
 
-    public CachedPlayableSoundsRepository(MutablePlayableSoundsRepository persistedRepository, PlayableSoundsRepository defaultRepository)
-    {
-        this.persistedRepository = persistedRepository;
-        this.defaultRepository = defaultRepository;
-    }
-
-    public IObservable<IReadOnlyList<TavButton>> GetSounds() =>
-        Observable.Defer(() =>
-        {
-            if (alreadyRetrieved)
-            {
-                return Observable.Return(cachedButtons);
-            }
-
-            return persistedRepository.GetSounds()
-                .Catch<IReadOnlyList<TavButton>, Exception>(_ => defaultRepository.GetSounds())
-                .Do(buttons =>
-                {
-                    alreadyRetrieved = true;
-                    cachedButtons = buttons;
-                });
-        });
-
-    public void UpdateSounds(IReadOnlyList<TavButton> buttons)
-    {
-        persistedRepository.UpdateSounds(buttons);
-        cachedButtons = buttons;
-    }
+    public void UpdateSounds(IReadOnlyList<TavButton> buttons) => Update(buttons);
 }

@@ -1,4 +1,6 @@
+using Soundboard.App.Core.Domain;
 using System.Text.Json;
+using Soundboard.App.Core.Catalogs;
 using Soundboard.App.SoundButtons.Domain;
 
 namespace Soundboard.App.SoundButtons.Repositories;
@@ -11,10 +13,16 @@ public static class JsonTavButtonsMapper
         PropertyNameCaseInsensitive = true,
     };
 
+    /// <summary>The sound catalog's text, for the packaged, stored and downloaded repositories.</summary>
+    public static readonly CatalogFormat<TavButton> Format = new("sound catalog", FromJson, ToJson);
+
     public static TavButton ToDomain(JsonTavButton button) =>
         new(button.Id, button.IsLocked, button.IsNew, button.PlayingColor, button.Text);
 
-    /// <summary>The buttons of a document; fails when the document has no "buttons" list.</summary>
+    /// <summary>
+    /// The buttons of a document, at most <see cref="CatalogBounds.MaxSounds"/> with titles cut to
+    /// <see cref="CatalogBounds.MaxTitleLength"/>; fails when the document has no "buttons" list.
+    /// </summary>
     public static List<TavButton> ToDomain(JsonTavButtons buttons)
     {
         if (buttons.Buttons is null)
@@ -22,12 +30,16 @@ public static class JsonTavButtonsMapper
             throw new InvalidDataException("The catalog has no \"buttons\" list.");
         }
 
-        var result = new List<TavButton>(buttons.Buttons.Count);
-        foreach (var button in buttons.Buttons)
+        var kept = CatalogBounds.Cut(buttons.Buttons, CatalogBounds.MaxSounds, "sound catalog");
+        var result = new List<TavButton>(kept.Count);
+        var cutTitles = 0;
+        foreach (var button in kept)
         {
-            result.Add(ToDomain(button ?? throw new InvalidDataException("The catalog holds a null button.")));
+            var json = button ?? throw new InvalidDataException("The catalog holds a null button.");
+            result.Add(new TavButton(json.Id, json.IsLocked, json.IsNew, json.PlayingColor, CatalogBounds.CutTitle(json.Text, ref cutTitles)));
         }
 
+        CatalogBounds.ReportCutTitles(cutTitles, "sound catalog");
         return result;
     }
 

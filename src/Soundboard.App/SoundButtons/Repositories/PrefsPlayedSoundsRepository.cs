@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
 
@@ -6,18 +7,18 @@ namespace Soundboard.App.SoundButtons.Repositories;
 /// <summary>Played sounds under "played_sounds"; an id is stored once.</summary>
 public sealed class PrefsPlayedSoundsRepository : PlayedSoundsRepository
 {
-    public const string KEY = "played_sounds";
+    public const string Key = "played_sounds";
 
-    private readonly PrefsSoundIdList ids;
+    private readonly PrefsIdList<int> ids;
 
     public PrefsPlayedSoundsRepository()
         : this(() => EngineRuntime.Current.Preferences)
     {
     }
 
-    public PrefsPlayedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsSoundIdList(KEY, preferences);
+    public PrefsPlayedSoundsRepository(Func<PreferencesStore> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool WasPlayed(int soundId) => ids.Contains(soundId);
 
-    public void SetAsPlayed(int soundId) => ids.Append(soundId, onlyIfMissing: true);
+    public void SetAsPlayed(int soundId) => ids.AppendIfMissing(soundId);
 }

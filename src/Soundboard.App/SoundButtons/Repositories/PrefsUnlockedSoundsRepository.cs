@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Storage;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
 
@@ -6,18 +7,18 @@ namespace Soundboard.App.SoundButtons.Repositories;
 /// <summary>Unlocked sounds under "unlocked_sounds"; every unlock appends, so an id may repeat.</summary>
 public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
 {
-    public const string KEY = "unlocked_sounds";
+    public const string Key = "unlocked_sounds";
 
-    private readonly PrefsSoundIdList ids;
+    private readonly PrefsIdList<int> ids;
 
     public PrefsUnlockedSoundsRepository()
         : this(() => EngineRuntime.Current.Preferences)
     {
     }
 
-    public PrefsUnlockedSoundsRepository(Func<IPreferences> preferences) => ids = new PrefsSoundIdList(KEY, preferences);
+    public PrefsUnlockedSoundsRepository(Func<PreferencesStore> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool IsUnlocked(int soundId) => ids.Contains(soundId);
 
-    public void SetAsUnlocked(int tavButtonId) => ids.Append(tavButtonId, onlyIfMissing: false);
+    public void SetAsUnlocked(int tavButtonId) => ids.Append(tavButtonId);
 }

@@ -3,6 +3,7 @@ using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.SoundButtons.Scenes;
 
@@ -39,5 +40,6 @@ public static class ShareSoundPopupScene
         cancel.Transform.Place(new Vector2(0.5f, 1), new Vector2(196, 92), new Vector2(-104, -40), new Vector2(0.5f, 1));
         view.SaveButton = save;
         view.CancelButton = cancel;
+        cancel.SceneObject.AddComponent<BackButton>();
     }
 }

@@ -4,9 +4,7 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
-using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
-using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
 
@@ -22,14 +20,14 @@ public static class SoundsScene
     public const string RootName = "Sounds";
     public const string Title = "Sonidos";
     public const string Hint = "¡Escucha un sonido y gana caramelos!";
-    public const float HeaderHeight = ScreenLayout.HeaderHeight;
-
-    public const float BottomClearance = ScreenLayout.BottomClearance;
+    public const string StopLabel = "Parar";
 
     public const int Columns = 2;
     public const float SidePadding = 20;
     public const float CellWidth = 242;
     public const float CellHeight = 284;
+
+    private static readonly ScreenHeaderLook Look = new("Ui/tab-sounds", Title, Hint, Palette.Header, Palette.HeaderShade, HintWidth: 280);
 
     public static void Build(Scene scene)
     {
@@ -39,7 +37,7 @@ public static class SoundsScene
 
         // The list runs under the header, so the header can slide away over it.
         var list = root.AddChild("Buttons");
-        list.Transform.Stretch(0, 0, 0, BottomClearance);
+        list.Transform.Stretch(0, 0, 0, ScreenLayout.BottomClearance);
         var scroll = ScrollView.Create(list);
         scroll.WheelSensitivity = 1.4f;
         var container = list.AddComponent(new EngineDynamicButtonsContainerWidget
@@ -48,26 +46,14 @@ public static class SoundsScene
             ReferenceObject = SoundButtonTemplate.Build,
             Columns = Columns,
             CellSize = new Vector2(CellWidth, CellHeight),
-            Padding = new Padding(SidePadding, HeaderHeight + 20, SidePadding, 28),
+            Padding = new Padding(SidePadding, ScreenLayout.HeaderHeight + 20, SidePadding, 28),
         });
         view.ButtonsContainer = container;
 
-        var header = root.AddChild("Header");
-        header.Transform.TopBar(HeaderHeight);
-        Ui.ShadedFace(header, Palette.Header, Palette.HeaderShade);
-
-        // Two rows, as on the shop: the speaker and the title (the tab bar's info button takes the
-        // top-right corner), then the candy counter with a hint beside it.
-        var icon = Ui.Icon(header, "Icon", "Ui/tab-sounds", new Vector2(72, 72), Palette.Sun);
-        icon.Transform.Place(Vector2.Zero, new Vector2(72, 72), new Vector2(20, 20), Vector2.Zero);
-        var title = Ui.Label(header, "Title", Title, 52, Palette.White, TextAlignment.Left);
-        title.Transform.Place(Vector2.Zero, new Vector2(260, 80), new Vector2(104, 16), Vector2.Zero);
-        title.ShadowColor = new Color(0, 0, 0, 0.2f);
-        var slot = header.AddChild("CandyCounterSlot");
-        slot.Transform.Place(new Vector2(0, 1), CandiesWidgets.CounterSize, new Vector2(20, -18), new Vector2(0, 1));
+        var (header, slot) = ScreenHeader.Build(root, Look, ScreenLayout.HeaderHeight, CandiesWidgets.CounterSize);
         CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
-        var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White, TextAlignment.Left);
-        hint.Transform.Place(new Vector2(0, 1), new Vector2(280, 84), new Vector2(20 + CandiesWidgets.CounterSize.X + 18, -14), new Vector2(0, 1));
+
+        AddStopButton(root);
 
         // The header slides away while the list goes down and comes back when it goes up.
         var sliding = root.AddComponent<AdaptableScrollingHeader>();
@@ -75,5 +61,24 @@ public static class SoundsScene
         sliding.HeaderRect = header.Transform;
         view.Header = header;
         view.CandyCounterSlot = slot;
+    }
+
+    /// <summary>A red pill with a stop square, over the bottom of the list, shown while a sound plays.</summary>
+    private static void AddStopButton(SceneObject root)
+    {
+        var size = new Vector2(236, 92);
+        var holder = root.AddChild("Stop");
+        holder.Transform.Stretch(0, 0, 0, ScreenLayout.BottomClearance);
+        var widget = holder.AddComponent<EngineStopSoundWidget>();
+        var button = Ui.TextButton(holder, "StopButton", StopLabel, Palette.Error, size, 38);
+        button.Transform.Place(new Vector2(0.5f, 1), size, new Vector2(0, -22), new Vector2(0.5f, 1));
+        var face = button.SceneObject.Find("Face")!;
+        var label = face.Find("Label")!;
+        label.Transform.Stretch(left: 72, right: 22);
+        var square = face.AddChild("Square");
+        square.Transform.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(48, 0), new Vector2(0.5f, 0.5f));
+        Ui.Panel(square, Palette.White, 6).RaycastTarget = false;
+        widget.StopButton = button;
+        button.SceneObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.RemoteAssets;
@@ -17,13 +18,13 @@ namespace Soundboard.App.SoundButtons.Views;
 /// One sound button, an item of the pooled list: it maps its presenter's calls to animator parameters,
 /// texts and pictures, and forwards taps. The look itself lives in the animator's states.
 /// </summary>
-public sealed class EngineButtonWidget : Component, ButtonWidget
+public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridItem<TavButton>
 {
-    public static readonly int IS_PLAYING = Animator.StringToHash("isPlaying");
-    public static readonly int IS_LOCKED = Animator.StringToHash("isLocked");
-    public static readonly int IS_LOADING = Animator.StringToHash("isLoading");
-    public static readonly int REWARD_FEEDBACK = Animator.StringToHash("rewardFeedback");
-    public static readonly int UNLOCK_FEEDBACK = Animator.StringToHash("unlockFeedback");
+    public static readonly int IsPlaying = Animator.StringToHash("isPlaying");
+    public static readonly int IsLocked = Animator.StringToHash("isLocked");
+    public static readonly int IsLoading = Animator.StringToHash("isLoading");
+    public static readonly int RewardFeedback = Animator.StringToHash("rewardFeedback");
+    public static readonly int UnlockFeedback = Animator.StringToHash("unlockFeedback");
 
     private readonly Disposer imageDisposer = new();
     private TavButton? currentButton;
@@ -97,7 +98,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
             text.Color = button.GetColor();
         }
 
-        Animator?.SetBool(IS_PLAYING, true);
+        Animator?.SetBool(IsPlaying, true);
     }
 
     public void SetAsIdle()
@@ -107,10 +108,10 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
             text.Color = Color.White;
         }
 
-        Animator?.SetBool(IS_PLAYING, false);
+        Animator?.SetBool(IsPlaying, false);
     }
 
-    public void SetLoading(bool enabled) => Animator?.SetBool(IS_LOADING, enabled);
+    public void SetLoading(bool enabled) => Animator?.SetBool(IsLoading, enabled);
 
     /// <summary>The pooled list binds <paramref name="item"/> to this widget: the presenter shows it with the user's current state.</summary>
     public void UpdateScrollObject(TavButton item, int index)
@@ -123,7 +124,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
     /// <summary>The pooled list takes the widget back: its picture request is abandoned.</summary>
     public void OnRelease() => imageDisposer.Dispose();
 
-    public void AnimateReward() => Animator?.SetTrigger(REWARD_FEEDBACK);
+    public void AnimateReward() => Animator?.SetTrigger(RewardFeedback);
 
     public void PlayRewardParticles() => Particles?.Play();
 
@@ -153,7 +154,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
         PlayButton?.OnClick.Subscribe(_ => Raise(OnPlayButton)).AddTo(this);
         UnlockButton?.OnClick.Subscribe(_ => Raise(OnUnlockButton)).AddTo(this);
         ShareButton?.OnClick.Subscribe(_ => Raise(OnShareButton)).AddTo(this);
-        LockedPlayButton?.OnClick.Subscribe(_ => Animator?.SetTrigger(UNLOCK_FEEDBACK)).AddTo(this);
+        LockedPlayButton?.OnClick.Subscribe(_ => Animator?.SetTrigger(UnlockFeedback)).AddTo(this);
     }
 
     protected override void OnEnable()
@@ -195,9 +196,9 @@ public sealed class EngineButtonWidget : Component, ButtonWidget
         }
     }
 
-    private void SetAnimatorLockedStatus(bool isLocked) => Animator?.SetBool(IS_LOCKED, isLocked);
+    private void SetAnimatorLockedStatus(bool isLocked) => Animator?.SetBool(IsLocked, isLocked);
 
-    private void SetAnimatorPlayingStatus(bool isPlaying) => Animator?.SetBool(IS_PLAYING, isPlaying);
+    private void SetAnimatorPlayingStatus(bool isPlaying) => Animator?.SetBool(IsPlaying, isPlaying);
 
     private void SetRibbonStatus(bool isNew) => RibbonNewTransform?.SetActive(isNew);
 

@@ -42,7 +42,7 @@ public static class SoundButtonLook
     public static void Settle(Animator animator, bool sameSound)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        var locked = animator.GetBool(EngineButtonWidget.IS_LOCKED);
+        var locked = animator.GetBool(EngineButtonWidget.IsLocked);
         var showsLocked = animator.IsInState(Locked) || animator.IsInState(UnlockFeedback);
         if (!sameSound)
         {
@@ -50,8 +50,8 @@ public static class SoundButtonLook
             SetAlpha(animator, HaloPath, 0);
             SetScale(animator, FacePath, 1);
             SetActive(animator, PlayingBadgePath, false);
-            animator.ResetTrigger(EngineButtonWidget.REWARD_FEEDBACK);
-            animator.ResetTrigger(EngineButtonWidget.UNLOCK_FEEDBACK);
+            animator.ResetTrigger(EngineButtonWidget.RewardFeedback);
+            animator.ResetTrigger(EngineButtonWidget.UnlockFeedback);
         }
 
         if (locked && !showsLocked)
@@ -107,8 +107,8 @@ public static class SoundButtonLook
             .State(RewardFeedback, 0.7f, (a, p) =>
             {
                 Base(a, locked: false);
-                SetActive(a, PlayingBadgePath, a.GetBool(EngineButtonWidget.IS_PLAYING));
-                FadeTo(a, PlayingBackgroundPath, a.GetBool(EngineButtonWidget.IS_PLAYING) ? 1 : 0);
+                SetActive(a, PlayingBadgePath, a.GetBool(EngineButtonWidget.IsPlaying));
+                FadeTo(a, PlayingBackgroundPath, a.GetBool(EngineButtonWidget.IsPlaying) ? 1 : 0);
                 SetScale(a, FacePath, 1 + (0.22f * MathF.Sin(p * MathF.PI)));
             }, onEnter: a =>
             {
@@ -139,7 +139,7 @@ public static class SoundButtonLook
         SetActive(animator, LockedPlayButtonPath, locked);
         SetActive(animator, UnlockButtonPath, locked);
         SetActive(animator, ShareButtonPath, !locked);
-        SetActive(animator, SpinnerPath, animator.GetBool(EngineButtonWidget.IS_LOADING));
+        SetActive(animator, SpinnerPath, animator.GetBool(EngineButtonWidget.IsLoading));
         if (animator.FindTarget(PicturePath)?.GetComponent<Image>() is { } picture)
         {
             picture.Material = locked ? ImageMaterial.Locked : ImageMaterial.Normal;

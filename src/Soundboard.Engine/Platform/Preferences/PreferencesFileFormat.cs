@@ -1,13 +1,12 @@
 using System.Buffers;
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Soundboard.Engine.Platform.Preferences;
 
 /// <summary>
-/// The bytes of a preferences file: one flat JSON object whose values are strings (texts) or
-/// numbers (integers), so a text "12" and an integer 12 stay apart.
+/// The bytes of a preferences file: one flat JSON object. Strings are texts and 32-bit integers are
+/// numbers, so a text "12" and an integer 12 stay apart; any other value is kept as its JSON.
 /// </summary>
 internal static class PreferencesFileFormat
 {
@@ -17,19 +16,26 @@ internal static class PreferencesFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static void Write(IBufferWriter<byte> output, Dictionary<string, PreferenceValue> entries)
+    public static void Write(IBufferWriter<byte> output, IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
         using var writer = new Utf8JsonWriter(output, WriterOptions);
         writer.WriteStartObject();
         foreach (var (key, value) in entries)
         {
-            if (value.Text is { } text)
+            switch (value.Kind)
             {
-                writer.WriteString(key, text);
-            }
-            else
-            {
-                writer.WriteNumber(key, value.Number);
+                case PreferenceKind.Text:
+                    writer.WriteString(key, value.Text);
+                    break;
+                case PreferenceKind.Number:
+                    writer.WriteNumber(key, value.Number);
+                    break;
+                default:
+                    writer.WritePropertyName(key);
+
+                    // It came out of the JSON reader, so it is valid as it stands.
+                    writer.WriteRawValue(value.Text!, skipInputValidation: true);
+                    break;
             }
         }
 
@@ -37,15 +43,13 @@ internal static class PreferencesFileFormat
     }
 
     /// <summary>
-    /// Reads a whole file. Anything this format could not have written (a cut-off object, another
-    /// shape, a value that is neither a text nor a 32-bit integer, invalid UTF-8) is a problem.
+    /// Reads a whole file, keeping every entry that reads. <paramref name="problem"/> names what could
+    /// not be read (a cut-off object, another shape, invalid UTF-8); null when the whole file read.
     /// </summary>
-    public static bool TryRead(
-        ReadOnlySpan<byte> bytes,
-        [NotNullWhen(true)] out Dictionary<string, PreferenceValue>? entries,
-        [NotNullWhen(false)] out string? problem)
+    public static Dictionary<string, PreferenceValue> Read(ReadOnlySpan<byte> bytes, out string? problem)
     {
-        entries = null;
+        var result = new Dictionary<string, PreferenceValue>();
+        problem = null;
 
         // Text editors like to add one when someone edits the file by hand.
         if (bytes.StartsWith("\uFEFF"u8))
@@ -59,56 +63,84 @@ internal static class PreferencesFileFormat
             if (!reader.Read())
             {
                 problem = "the file is empty";
-                return false;
+                return result;
             }
 
             if (reader.TokenType != JsonTokenType.StartObject)
             {
                 problem = $"expected a JSON object, found {reader.TokenType}";
-                return false;
+                return result;
             }
 
-            var result = new Dictionary<string, PreferenceValue>();
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var key = reader.GetString()!;
-                reader.Read();
-                if (reader.TokenType == JsonTokenType.String)
+                var key = TryGetString(ref reader);
+                if (!reader.Read())
                 {
-                    result[key] = PreferenceValue.OfText(reader.GetString()!);
+                    break;
                 }
-                else if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number))
+
+                if (key is null)
                 {
-                    result[key] = PreferenceValue.OfNumber(number);
+                    problem ??= "a key is not valid UTF-8";
+                    reader.Skip();
+                    continue;
+                }
+
+                if (ReadValue(ref reader) is { } value)
+                {
+                    result[key] = value;
                 }
                 else
                 {
-                    problem = $"the value of \"{key}\" is neither a text nor a 32-bit integer ({reader.TokenType})";
-                    return false;
+                    problem ??= $"the value of \"{key}\" is not valid UTF-8";
                 }
             }
 
-            // The reader only stops the loop on the object's end; anything after it is foreign.
-            if (reader.Read())
+            if (reader.TokenType != JsonTokenType.EndObject)
             {
-                problem = "there is more after the object";
-                return false;
+                problem ??= "the object is cut off";
             }
-
-            entries = result;
-            problem = null;
-            return true;
+            else if (reader.Read())
+            {
+                // The object ends where the reader stopped; anything after it is foreign.
+                problem ??= "there is more after the object";
+            }
         }
         catch (JsonException e)
         {
-            problem = "not valid JSON: " + e.Message;
-            return false;
+            problem ??= "not valid JSON after " + result.Count + " entries: " + e.Message;
         }
-        catch (InvalidOperationException e)
+
+        return result;
+    }
+
+    private static PreferenceValue? ReadValue(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
         {
-            // Utf8JsonReader reports invalid UTF-8 inside strings only when they are decoded.
-            problem = "not valid UTF-8: " + e.Message;
-            return false;
+            case JsonTokenType.String:
+                return TryGetString(ref reader) is { } text ? PreferenceValue.OfText(text) : null;
+            case JsonTokenType.Number when reader.TryGetInt32(out var number):
+                return PreferenceValue.OfNumber(number);
+            default:
+                using (var document = JsonDocument.ParseValue(ref reader))
+                {
+                    return PreferenceValue.OfJson(document.RootElement.GetRawText());
+                }
+        }
+    }
+
+    // Utf8JsonReader reports invalid UTF-8 inside strings only when they are decoded.
+    private static string? TryGetString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 }

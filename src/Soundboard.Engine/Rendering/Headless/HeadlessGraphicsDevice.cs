@@ -1,6 +1,6 @@
 namespace Soundboard.Engine.Rendering.Headless;
 
-public sealed class HeadlessGraphicsDevice : IGraphicsDevice
+public sealed class HeadlessGraphicsDevice : GraphicsDevice
 {
     public int TexturesCreated { get; private set; }
 

@@ -4,7 +4,7 @@ using Soundboard.Engine.Mathematics;
 namespace Soundboard.Engine.Rendering.Headless;
 
 /// <summary>Draws nothing; counts calls so tests can see that a frame drew.</summary>
-public sealed class NullRenderer : IRenderer
+public sealed class NullRenderer : Renderer
 {
     public int DrawCalls { get; private set; }
 

@@ -16,7 +16,7 @@ namespace Soundboard.Engine.UI.Lists;
 /// (as <see cref="Create"/> sets them), and its <c>AnchoredPosition.Y</c> is always <c>-ScrollOffset</c>.
 /// </para>
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollView : Component, BeginDragHandler, DragHandler, EndDragHandler, ScrollHandler
 {
     private const float StopSpeed = 1f;
     private const float SettleDistance = 0.1f;
@@ -137,7 +137,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         SetOffset(target);
     }
 
-    void IBeginDragHandler.OnBeginDrag(PointerEvent pointer)
+    void BeginDragHandler.OnBeginDrag(PointerEvent pointer)
     {
         dragging = true;
         gliding = false;
@@ -149,7 +149,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         dragAnchorY = pointer.PressPosition.Y;
     }
 
-    void IDragHandler.OnDrag(PointerEvent pointer)
+    void DragHandler.OnDrag(PointerEvent pointer)
     {
         if (!dragging)
         {
@@ -159,7 +159,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         SetOffset(Stretch(dragStartRaw + ((dragAnchorY - pointer.Position.Y) / CanvasScale())));
     }
 
-    void IEndDragHandler.OnEndDrag(PointerEvent pointer)
+    void EndDragHandler.OnEndDrag(PointerEvent pointer)
     {
         dragging = false;
         if (!Inertia)
@@ -168,7 +168,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
-    void IScrollHandler.OnScroll(PointerEvent pointer)
+    void ScrollHandler.OnScroll(PointerEvent pointer)
     {
         if (dragging || pointer.ScrollDelta == 0)
         {

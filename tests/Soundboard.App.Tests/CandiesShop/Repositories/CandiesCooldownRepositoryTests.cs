@@ -45,26 +45,38 @@ public class CandiesCooldownRepositoryTests
     }
 
     [Theory]
-    [InlineData("not json")]
-    [InlineData("{\"Id\":4}")]
-    [InlineData("[{\"Id\":\"4\",\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}]")]
-    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"yesterday\"}]")]
-    [InlineData("[null]")]
-    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}")]
-    public void DamagedStore_ReadsAsNoCooldownsLogsOnceAndIsRewrittenWholeAtTheNextCooldown(string damaged)
+    [InlineData("not json", false)]
+    [InlineData("{\"Id\":4}", false)]
+    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"yesterday\"}]", false)]
+    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"},{\"Id\":5,\"CooldownEnd\":\"yesterday\"}]", true)]
+    [InlineData("[null]", false)]
+    [InlineData("[{\"Id\":4,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}", true)]
+    public void DamagedStore_KeepsTheCooldownsThatReadLogsOnceAndIsRewrittenAtTheNextCooldown(string damaged, bool keepsFour)
     {
         using var run = new ShopTestRun();
         run.Preferences.SetString("candies_cooldown_v2", damaged);
         var repository = new PrefsCandiesCooldownRepository(run.Preferences);
 
-        Assert.False(repository.HasCooldown(4).HasValue());
+        Assert.Equal(keepsFour, repository.HasCooldown(4).HasValue());
         Assert.False(repository.HasCooldown(5).HasValue());
         Assert.Single(run.Errors, line => line.Contains("candies_cooldown_v2"));
 
         repository.SetCooldown(7, End);
 
-        Assert.Equal("[{\"Id\":7,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}]", run.Preferences.GetString("candies_cooldown_v2"));
+        Assert.Equal(
+            (keepsFour ? "[{\"Id\":4,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}," : "[") + "{\"Id\":7,\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}]",
+            run.Preferences.GetString("candies_cooldown_v2"));
         Assert.Equal(End, repository.HasCooldown(7).Value);
+    }
+
+    [Fact]
+    public void An_id_written_as_text_reads()
+    {
+        using var run = new ShopTestRun();
+        run.Preferences.SetString("candies_cooldown_v2", "[{\"Id\":\"4\",\"CooldownEnd\":\"2025-03-14T09:27:53Z\"}]");
+
+        Assert.Equal(End, new PrefsCandiesCooldownRepository(run.Preferences).HasCooldown(4).Value);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

@@ -31,12 +31,12 @@ public class JsonRewardItemsMapperTests
     [Fact]
     public void Parse_MissingKeysTakeDefaults_UnknownKeysIgnored_CaseIgnoredAsFallback()
     {
-        var read = JsonRewardItemsMapper.Parse("{\"rewards\":[{\"ID\":\"x\",\"Cost\":4,\"colour\":\"red\"},{}],\"version\":2}");
+        var read = JsonRewardItemsMapper.Parse("{\"rewards\":[{\"ID\":\"x\",\"Cost\":4,\"colour\":\"red\"},{\"cost\":3}],\"version\":2}");
 
         Assert.Equal(2, read.Count);
         Assert.Equal(("x", (string?)null, 4, (string?)null, (string?)null, false, false), (read[0].Id, read[0].Title, read[0].Cost, read[0].LinkAndroid, read[0].LinkIos, read[0].Unlocked, read[0].IsNew));
         Assert.Null(read[1].Id);
-        Assert.Equal(0, read[1].Cost);
+        Assert.Equal(3, read[1].Cost);
     }
 
     [Fact]

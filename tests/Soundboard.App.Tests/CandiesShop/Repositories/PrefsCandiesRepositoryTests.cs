@@ -12,11 +12,14 @@ public class PrefsCandiesRepositoryTests
     [Theory]
     [InlineData(0, 4, 4)]
     [InlineData(12, -10, 2)]
-    [InlineData(3, -5, -2)] // no lower bound: the shop never asks for it
-    public void IncrementStock_AddsAndSavesAtOnce(int stock, int amount, int expected)
+    [InlineData(3, -5, 0)]
+    [InlineData(2147483600, 120, int.MaxValue)]
+    [InlineData(-40, 10, 10)]
+    [InlineData(5, int.MinValue, 0)]
+    public void IncrementStock_AddsSaturatingAtZeroAndTheLargestIntegerAndSavesAtOnce(int stock, int amount, int expected)
     {
         var preferences = new InMemoryPreferences();
-        preferences.SetInt(PrefsCandiesRepository.KEY, stock);
+        preferences.SetInt(PrefsCandiesRepository.Key, stock);
         var repository = new PrefsCandiesRepository(preferences);
 
         repository.IncrementStock(amount);

@@ -5,6 +5,7 @@ using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
+using Soundboard.Engine.Diagnostics;
 using static Soundboard.App.Tests.CandiesShop.TestSupport.ScriptedHttpHandler;
 
 namespace Soundboard.App.Tests.CandiesShop.Repositories;
@@ -78,6 +79,7 @@ public class RewardCatalogRepositoriesTests : IDisposable
 
         Assert.Equal(["packaged-1", "packaged-2"], Ids(cached.GetRewards()));
         Assert.Equal(damaged, run.Preferences.GetString("all_rewards"));
+        Assert.Single(run.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("The stored reward catalog is unreadable; using the packaged one", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -116,8 +118,8 @@ public class RewardCatalogRepositoriesTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(SilentFailures))]
-    public void Http_Failure_CompletesEmptySilently((HttpStatusCode, string)?[] replies, int expectedRequests)
+    [MemberData(nameof(Failures))]
+    public void Http_Failure_CompletesEmpty_AndLogsLikeTheSoundCatalog((HttpStatusCode, string)?[] replies, int expectedRequests, int failedAttempts)
     {
         var handler = new ScriptedHttpHandler(replies);
 
@@ -126,14 +128,14 @@ public class RewardCatalogRepositoriesTests : IDisposable
         Assert.Empty(result.Lists);
         Assert.True(result.Completed);
         Assert.Equal(expectedRequests, handler.Requests.Count);
-        Assert.Empty(run.Log.Entries);
+        AssertLoggedFailure(failedAttempts);
     }
 
-    public static TheoryData<(HttpStatusCode, string)?[], int> SilentFailures() => new()
+    public static TheoryData<(HttpStatusCode, string)?[], int, int> Failures() => new()
     {
-        { [Status(HttpStatusCode.NotFound), Status(HttpStatusCode.ServiceUnavailable)], 2 },
-        { [Ok("<html>not a catalog</html>")], 1 }, // a bad body is not retried
-        { [Ok("{\"buttons\":[]}")], 1 },
+        { [Status(HttpStatusCode.NotFound), Status(HttpStatusCode.ServiceUnavailable)], 2, 2 },
+        { [Ok("<html>not a catalog</html>")], 1, 0 }, // a bad body is not retried
+        { [Ok("{\"buttons\":[]}")], 1, 0 },
     };
 
     [Fact]
@@ -167,7 +169,15 @@ public class RewardCatalogRepositoriesTests : IDisposable
 
         Assert.True(result.Completed);
         Assert.Empty(result.Lists);
-        Assert.Empty(run.Log.Entries);
+        AssertLoggedFailure(failedAttempts: 2);
+    }
+
+    // One warning per failed attempt, one error when it gives up; nothing else.
+    private void AssertLoggedFailure(int failedAttempts)
+    {
+        Assert.Equal(failedAttempts, run.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("A reward catalog download from ", StringComparison.Ordinal)));
+        Assert.Single(run.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Could not update the reward catalog from ", StringComparison.Ordinal));
+        Assert.Equal(failedAttempts + 1, run.Log.Entries.Count);
     }
 
     private static List<string?> Ids(IObservable<IReadOnlyList<RewardItem>> stream) => stream.Wait().Select(r => r.Id).ToList();

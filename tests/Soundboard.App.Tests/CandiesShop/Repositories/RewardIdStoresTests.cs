@@ -67,7 +67,7 @@ public class RewardIdStoresTests
 
     private sealed record Store(Func<string, bool> Contains, Action<string> Add)
     {
-        public static Store For(string key, IPreferences preferences) => key switch
+        public static Store For(string key, PreferencesStore preferences) => key switch
         {
             "unlocked_rewards" => From(new PrefsRewardsUnlockedRepository(preferences)),
             "rewards_seen" => From(new PrefsRewardsSeenRepository(preferences)),

@@ -21,7 +21,7 @@ public sealed class CandyIndicatorTests
         mark.SoundId = 7;
         views.Host.Step();
         Assert.False(mark.IsActive);
-        Assert.False(animator.GetBool(EngineCandyRewardIndicatorWidget.IS_ACTIVE));
+        Assert.False(animator.GetBool(EngineCandyRewardIndicatorWidget.IsActiveParameter));
         Assert.Equal("Inactive", animator.CurrentStateName);
         Assert.Equal(ImageMaterial.Locked, candy.Material);
 

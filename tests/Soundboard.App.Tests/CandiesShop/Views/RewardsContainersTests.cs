@@ -27,25 +27,6 @@ public sealed class RewardsContainersTests
         Assert.Equal(3, container.List.CreatedItems.Count(item => item.ActiveSelf));
     }
 
-    [Fact]
-    public void PlainList_ShowsTheCatalogWhenEnabled_AndRebuildsOneCardPerReward()
-    {
-        using var views = new ViewsHost();
-        var holder = views.Screen.AddChild("Plain");
-        var content = holder.AddChild("Content");
-        content.AddComponent<GridLayoutGroup>();
-        var container = new EngineRewardsContainerWidget { Content = content.Transform, ReferenceObject = ShopWidgets.ItemTemplate() };
-        holder.AddComponent(container);
-        views.Host.Step();
-        var catalog = Catalog();
-        Assert.Equal(catalog.Select(r => r.Title), Titles(content));
-
-        container.Show([catalog[2], catalog[0]]);
-        views.Host.Step();
-
-        Assert.Equal([catalog[2].Title, catalog[0].Title], Titles(content));
-    }
-
     private static IReadOnlyList<RewardItem> Catalog() => RewardsProvider.ProvideGetRewards().Execute().Take(1).Wait();
 
     private static List<string?> ShownTitles(EngineDynamicRewardsContainerWidget container)
@@ -56,6 +37,4 @@ public sealed class RewardsContainersTests
             .ToList<string?>();
     }
 
-    private static List<string?> Titles(SceneObject content) =>
-        content.Children.Select(card => card.GetComponent<EngineShopItemWidget>()!.TitleText!.Value).ToList<string?>();
 }

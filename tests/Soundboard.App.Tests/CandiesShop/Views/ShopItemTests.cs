@@ -5,6 +5,7 @@ using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Events;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Diagnostics;
@@ -16,7 +17,7 @@ namespace Soundboard.App.Tests.CandiesShop.Views;
 public sealed class ShopItemTests
 {
     private const string List = "ShopScene:Shop/List/Viewport/Content/";
-    private const string Counter = "ShopScene:Shop/Header/CandiesCounter";
+    private const string Counter = "ShopScene:Shop/Header/CandyCounterSlot/CandiesCounter";
 
     [Fact]
     public void Purchase_WithEnoughCandies_ShowsTheCardBoughtWithItsFeedback_AndTheCounterJumps()
@@ -99,7 +100,7 @@ public sealed class ShopItemTests
         using var views = Shop(candies: 10, out var card, "Item0");
         views.Host.Tap(List + "Item0");
 
-        views.Host.Advance(EngineShopItemWidget.CLAIM_PAUSE_AFTER_PURCHASE);
+        views.Host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase);
         views.Host.Tap(List + "Item0");
 
         Assert.Equal([card.CurrentReward!.LinkIos!], ((RecordingUrlOpener)views.Runtime.UrlOpener).Opened);
@@ -150,7 +151,7 @@ public sealed class ShopItemTests
         Assert.True(cards[0].PurchaseButton!.Transform.WorldRect.Width >= 96 && cards[0].PurchaseButton!.Transform.WorldRect.Height >= 96);
 
         var viewport = views.Host.Get("ShopScene:Shop/List/Viewport").Transform.WorldRect;
-        Assert.True(viewport.YMax <= 960 - ShopScene.BottomClearance, $"the list reaches {viewport.YMax}");
+        Assert.True(viewport.YMax <= 960 - ScreenLayout.BottomClearance, $"the list reaches {viewport.YMax}");
         Assert.True(viewport.Y >= views.Host.Get("ShopScene:Shop/Header").Transform.WorldRect.YMax - 1, "the list starts under the header");
     }
 

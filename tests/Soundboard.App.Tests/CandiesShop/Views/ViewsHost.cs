@@ -34,7 +34,7 @@ internal sealed class ViewsHost : IDisposable
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             InMemoryPreferences = true,
         });
-        Host.Boot(new Game());
+        Host.Boot(new ViewsGame());
     }
 
     public HeadlessHost Host { get; }
@@ -75,7 +75,7 @@ internal sealed class ViewsHost : IDisposable
         }
     }
 
-    private sealed class Game : IGame
+    private sealed class ViewsGame : Game
     {
         public string FirstScene => SceneName;
 

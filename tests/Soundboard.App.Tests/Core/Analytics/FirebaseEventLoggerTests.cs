@@ -67,7 +67,7 @@ public class FirebaseEventLoggerTests
         using var run = TestRun.Start();
         var (sdk, logger) = ReadyLogger(run);
 
-        logger.LogEvent(EventLoggerNames.EVENT_SOUND_PLAYED, 4.SoundIdToEventProperty());
+        logger.LogEvent(EventLoggerNames.EventSoundPlayed, 4.SoundIdToEventProperty());
 
         Assert.Equal(["event gpy_sound_played"], sdk.Calls);
     }

@@ -55,26 +55,4 @@ public sealed class InfoPopupTests
         Assert.Contains("Voces: eSpeak NG · Sonido: SoX y LAME · Dibujos hechos por la app", texts);
         Assert.Contains("Cerrar", texts);
     }
-
-    [Fact]
-    public void InfoButtonToggle_ShowsTheTabOnTheFirstClick_AndHidesItOnTheNext()
-    {
-        using var run = NavigationRun.Start();
-        var root = new SceneObject("Toggle");
-        var tab = root.AddChild("Info");
-        tab.SetActive(false);
-        var toggle = root.AddComponent<EngineInfoButtonToggle>();
-        toggle.Button = root.AddComponent<Button>();
-        toggle.InfoTab = tab;
-        run.Scenes.Persistent.Add(root);
-
-        var seen = new List<bool>();
-        for (var i = 0; i < 3; i++)
-        {
-            toggle.Button.Click();
-            seen.Add(tab.ActiveSelf);
-        }
-
-        Assert.Equal([true, false, true], seen);
-    }
 }

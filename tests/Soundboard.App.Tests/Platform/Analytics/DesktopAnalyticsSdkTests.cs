@@ -3,6 +3,7 @@ using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.Tests.Core;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
@@ -70,8 +71,8 @@ public class DesktopAnalyticsSdkTests
         var logger = new FirebaseEventLogger(sdk, run.Platform);
 
         logger.LogScreenNavigation("sounds");
-        logger.LogEvent(EventLoggerNames.EVENT_REWARD_PURCHASE_ATTEMPT, "r1".RewardIdToEventProperty().AddParam("result", false));
-        logger.SetUserProperty(EventLoggerNames.PROPERTY_CURRENT_STOCK, "3");
+        logger.LogEvent(EventLoggerNames.EventRewardPurchaseAttempt, "r1".RewardIdToEventProperty().AddParam("result", false));
+        logger.SetUserProperty(EventLoggerNames.PropertyCurrentStock, "3");
 
         var lines = ReadLines(run);
         Assert.Equal(["screen_view", "event", "user_property"], lines.Select(l => l.GetProperty("kind").GetString()));
@@ -81,7 +82,7 @@ public class DesktopAnalyticsSdkTests
     }
 
     [Fact]
-    public void Write_WhenTheFileCannotBeWritten_DoesNotThrowAndLogs()
+    public void Write_WhenTheFileCannotBeWritten_DoesNotThrowAndLogsOnce()
     {
         using var run = TestRun.Start();
         Directory.CreateDirectory(Path.Combine(run.DataPath, DesktopAnalyticsSdk.FileName));
@@ -89,8 +90,10 @@ public class DesktopAnalyticsSdkTests
 
         sdk.LogEvent("e", []);
         sdk.SetUserProperty("p", "1");
+        sdk.LogEvent("e", []);
 
-        Assert.Equal(2, run.Log.Entries.Count(e => e.Level == LogLevel.Error));
+        Assert.Single(run.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Analytics lines are not written", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ internal sealed class FakeTimerWidget : PopitTimerWidget
 }
 
 /// <summary>A monotonic clock moved by hand, and the frame callbacks it drives.</summary>
-internal sealed class ManualFrames : IMonotonicClock
+internal sealed class ManualFrames : MonotonicClock
 {
     private readonly List<Action?> callbacks = [];
 

@@ -19,9 +19,9 @@ public class AudioBytesMapperTests
     public void GetSampleLength_DurationMadeFromAFrameCount_KeepsEveryFrame()
     {
         // 89856 / 44100 × 44100 is a hair under 89856 in floating point.
-        const int frames = 89856;
+        const int Frames = 89856;
 
-        Assert.Equal(frames * 2, AudioBytesMapper.GetSampleLength(frames / 44100.0, 44100, 2));
+        Assert.Equal(Frames * 2, AudioBytesMapper.GetSampleLength(Frames / 44100.0, 44100, 2));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ internal sealed class EngineTestRun : IDisposable
 
     /// <param name="dataPath">A data folder to reuse (a restart); by default a new empty one.</param>
     /// <param name="resourcesPath">Packaged resources to use; by default a new empty folder the test fills.</param>
-    public EngineTestRun(IPreferences? preferences = null, bool isDebugBuild = false, string? dataPath = null, string? resourcesPath = null)
+    public EngineTestRun(PreferencesStore? preferences = null, bool isDebugBuild = false, string? dataPath = null, string? resourcesPath = null)
     {
         root = Directory.CreateTempSubdirectory("soundboard-buttons-").FullName;
         DataPath = dataPath ?? Path.Combine(root, "data");
@@ -44,7 +44,7 @@ internal sealed class EngineTestRun : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public IPreferences Preferences { get; }
+    public PreferencesStore Preferences { get; }
 
     public MemoryLogSink Log { get; } = new();
 

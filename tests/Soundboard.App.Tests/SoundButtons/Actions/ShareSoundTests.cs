@@ -23,6 +23,7 @@ public class ShareSoundTests
 
         var shared = Assert.Single(board.ShareSheet.Shared);
         Assert.Equal((file, true), (shared.Path, shared.Existed));
+        Assert.Equal(new SharedSoundFile(file, HolaMundo.Id, HolaMundo.ButtonText!), Assert.Single(board.ShareSheet.Files));
         Assert.Equal(WavUtility.FromAudioClip(TestSoundboard.Clip(2.0), 1.5f), shared.Bytes);
         var logged = Assert.Single(board.Analytics.Events);
         Assert.Equal(("soc_sound_share", 3), (logged.Name, (int)logged.Properties["sound_id"]));

@@ -37,7 +37,7 @@ public class UnlockButtonTests
         var results = board.UnlockButton.Execute(ThreeLocked[0]).ToEnumerable().ToList();
 
         Assert.Equal([false], results);
-        Assert.False(board.Run.Preferences.HasKey(PrefsUnlockedSoundsRepository.KEY));
+        Assert.False(board.Run.Preferences.HasKey(PrefsUnlockedSoundsRepository.Key));
         Assert.Empty(board.Analytics.Events);
         Assert.Empty(board.Analytics.UserProperties);
     }

@@ -125,7 +125,7 @@ public class SoundsServiceTests
     public void GetButtons_DamagedPlayedStore_StillDeliversTheList()
     {
         using var board = new TestSoundboard([Buttons.Make(1, isNew: true)]);
-        board.Run.Preferences.SetString(PrefsPlayedSoundsRepository.KEY, "{{ damaged");
+        board.Run.Preferences.SetString(PrefsPlayedSoundsRepository.Key, "{{ damaged");
 
         var latest = board.Start();
 

@@ -60,13 +60,15 @@ public class SoundStoresTests
     }
 
     [Theory]
-    [InlineData("played_sounds", "not json")]
-    [InlineData("played_sounds", """{"Id":1}""")]
-    [InlineData("played_sounds", """[{"Id":"1"}]""")]
-    [InlineData("unlocked_sounds", """[{"Id":1},""")]
-    [InlineData("unlocked_sounds", "[null]")]
-    [InlineData("unlocked_sounds", "null")]
-    public void Stores_DamagedText_ReadsEmptyIsLoggedOnceAndIsRewrittenWholeAtTheNextChange(string key, string damaged)
+    [InlineData("played_sounds", "not json", false)]
+    [InlineData("played_sounds", """{"Id":1}""", false)]
+    [InlineData("unlocked_sounds", """[{"Id":1},""", true)]
+    [InlineData("unlocked_sounds", """[{"Id":1},{"Id":"siete"}]""", true)]
+    [InlineData("played_sounds", """[{"Id":true},{"Id":1}]""", true)]
+    [InlineData("unlocked_sounds", "[null]", false)]
+    [InlineData("unlocked_sounds", "[null,{\"Id\":1},7]", true)]
+    [InlineData("unlocked_sounds", "null", false)]
+    public void Stores_DamagedText_KeepsTheElementsThatReadIsLoggedOnceAndIsRewrittenAtTheNextChange(string key, string damaged, bool keepsOne)
     {
         using var run = new EngineTestRun();
         run.Preferences.SetString(key, damaged);
@@ -83,14 +85,23 @@ public class SoundStoresTests
             (contains, add) = (unlocked.IsUnlocked, unlocked.SetAsUnlocked);
         }
 
-        Assert.False(contains(1));
-        Assert.False(contains(1));
+        Assert.Equal(keepsOne, contains(1));
+        Assert.Equal(keepsOne, contains(1));
         Assert.Single(run.Log.Lines, line => line.StartsWith($"The stored \"{key}\" is damaged", StringComparison.Ordinal));
 
         add(5);
 
-        Assert.Equal("""[{"Id":5}]""", run.Preferences.GetString(key));
+        Assert.Equal(keepsOne ? """[{"Id":1},{"Id":5}]""" : """[{"Id":5}]""", run.Preferences.GetString(key));
         Assert.True(contains(5));
+    }
+
+    [Fact]
+    public void Stores_ReadIdsWrittenAsText()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.SetString("unlocked_sounds", """[{"Id":"12"}]""");
+
+        Assert.True(new PrefsUnlockedSoundsRepository(() => preferences).IsUnlocked(12));
     }
 
     [Fact]

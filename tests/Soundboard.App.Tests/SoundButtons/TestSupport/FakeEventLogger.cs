@@ -8,7 +8,7 @@ internal sealed class FakeEventLogger : EventLogger
 
     public List<(string Name, string Value)> UserProperties { get; } = [];
 
-    public IEnumerable<string> Statuses(string eventName = EventLoggerNames.EVENT_SOUND_PLAYED) =>
+    public IEnumerable<string> Statuses(string eventName = EventLoggerNames.EventSoundPlayed) =>
         Events.Where(e => e.Name == eventName).Select(e => (string)e.Properties["status"]);
 
     public void LogEvent(string eventName, IReadOnlyDictionary<object, object> properties) => Events.Add((eventName, properties));

@@ -12,9 +12,13 @@ internal sealed class FakeShareFileGateway : ShareFileGateway
 
     public List<(string Path, bool Existed, byte[]? Bytes)> Shared { get; } = [];
 
-    public IObservable<Unit> Share(string filePath) =>
+    public List<SharedSoundFile> Files { get; } = [];
+
+    public IObservable<Unit> Share(SharedSoundFile file) =>
         Observable.Defer(() =>
         {
+            Files.Add(file);
+            var filePath = file.FilePath;
             var exists = File.Exists(filePath);
             Shared.Add((filePath, exists, exists ? File.ReadAllBytes(filePath) : null));
             return closed.Take(1);

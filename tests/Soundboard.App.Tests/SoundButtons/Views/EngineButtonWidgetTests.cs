@@ -25,7 +25,7 @@ public sealed class EngineButtonWidgetTests
         Assert.Equal(Color.White, widget.ButtonText!.Color);
 
         screen.TapPlay(Boing);
-        screen.Host.StepUntil(() => widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        screen.Host.StepUntil(() => widget.Animator!.GetBool(EngineButtonWidget.IsPlaying));
         var started = screen.Host.Time;
         screen.Host.Step();
 
@@ -42,7 +42,7 @@ public sealed class EngineButtonWidgetTests
         Assert.Equal([button.Id], screen.Finished);
         Assert.InRange(ended.TotalSeconds, clip.Length + 0.1 - 0.02, clip.Length + 0.1 + 0.05);
         screen.Host.Step(2);
-        Assert.False(widget.Animator.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.False(widget.Animator.GetBool(EngineButtonWidget.IsPlaying));
         Assert.Equal(Color.White, widget.ButtonText.Color);
         Assert.False(widget.RibbonNewTransform.ActiveSelf);
     }
@@ -60,7 +60,7 @@ public sealed class EngineButtonWidgetTests
 
         Assert.True(screen.Host.Audio.Voices[0].Stopped);
         Assert.False(screen.Host.Audio.Voices[1].Stopped);
-        Assert.True(widget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.True(widget.Animator!.GetBool(EngineButtonWidget.IsPlaying));
         screen.Host.StepUntil(() => screen.Finished.Count > 0);
         Assert.Equal([widget.CurrentButton!.Id], screen.Finished);
     }
@@ -117,7 +117,7 @@ public sealed class EngineButtonWidgetTests
 
         // Shown unlocked before any list was delivered again: the list on screen still has it locked.
         Assert.True(screen.Container.Buttons[Prrrt].IsLocked);
-        Assert.Equal(earned, screen.Host.Runtime.Preferences.GetString(PrefsUnlockedSoundsRepository.KEY, "").Contains("12", StringComparison.Ordinal));
+        Assert.Equal(earned, screen.Host.Runtime.Preferences.GetString(PrefsUnlockedSoundsRepository.Key, "").Contains("12", StringComparison.Ordinal));
 
         screen.Host.Tap(widget.PlayButton!.SceneObject);
         screen.Host.Advance(TimeSpan.FromSeconds(0.5));

@@ -30,7 +30,7 @@ public sealed class EngineDynamicButtonsContainerWidgetTests
         Assert.Equal(left.Y, right.Y);
         Assert.InRange(left.X, 15, 25);
         Assert.InRange(540 - right.XMax, 15, 25);
-        Assert.InRange(screen.Scroll.Viewport.WorldRect.YMax, 0, 960 - MainTabBarScene.Height - HouseBannerView.Height);
+        Assert.InRange(screen.Scroll.Viewport.WorldRect.YMax, 0, 960 - MainTabBarScene.Height - ScreenLayout.BannerHeight);
     }
 
     [Theory]
@@ -69,26 +69,26 @@ public sealed class EngineDynamicButtonsContainerWidgetTests
         var playingWidget = screen.WidgetAt(0);
         var sound = playingWidget.CurrentButton!;
         screen.TapPlay(0);
-        screen.Host.StepUntil(() => playingWidget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        screen.Host.StepUntil(() => playingWidget.Animator!.GetBool(EngineButtonWidget.IsPlaying));
 
         screen.Scroll.ScrollTo(screen.Scroll.MaxOffset);
         screen.Host.Step();
 
         Assert.Null(screen.Container.WidgetAt(0));
         Assert.NotEqual(sound.Id, playingWidget.CurrentButton!.Id);
-        Assert.False(playingWidget.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.False(playingWidget.Animator!.GetBool(EngineButtonWidget.IsPlaying));
         Assert.Equal(Color.White, playingWidget.ButtonText!.Color);
 
         screen.Scroll.ScrollTo(0);
         screen.Host.Step();
         var back = screen.WidgetAt(0);
 
-        Assert.True(back.Animator!.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.True(back.Animator!.GetBool(EngineButtonWidget.IsPlaying));
         Assert.Equal(sound.GetColor(), back.ButtonText!.Color);
         Assert.Empty(screen.Finished);
         screen.Host.StepUntil(() => screen.Finished.Count > 0);
         screen.Host.Step();
-        Assert.False(back.Animator.GetBool(EngineButtonWidget.IS_PLAYING));
+        Assert.False(back.Animator.GetBool(EngineButtonWidget.IsPlaying));
         Assert.Equal(Color.White, back.ButtonText.Color);
     }
 

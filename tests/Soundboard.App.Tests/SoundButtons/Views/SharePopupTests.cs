@@ -1,9 +1,9 @@
 using Soundboard.App.Core.Events;
-using Soundboard.App.Integration;
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.Tests.Flows;
+using Soundboard.Desktop.Platform.Share;
 using Soundboard.Engine.Audio;
 
 namespace Soundboard.App.Tests.SoundButtons.Views;
@@ -95,20 +95,20 @@ public sealed class SharePopupTests
         screen.TapShare(Hola);
         screen.Answer(save: true);
 
-        var message = Assert.Single(screen.Messages, m => m.Type == DisplayMessageEvent.MessageType.ERROR && m.Message == ShareFileAdapter.SaveFailedMessage);
+        var message = Assert.Single(screen.Messages, m => m.Type == DisplayMessageEvent.MessageType.ERROR && m.Message == DownloadsWriter.SaveFailedMessage);
         Assert.NotNull(message);
         Assert.Empty(Directory.GetFiles(screen.SharedFolder));
     }
 
     [Theory]
-    [InlineData(1, "/data/shared-sounds/tav-hola-amiguito.wav", "sonido-1-hola-amiguito")]
-    [InlineData(12, "tav-.wav", "sonido-12")]
-    [InlineData(null, "/data/shared-sounds/tav-miau.wav", "sonido-miau")]
-    [InlineData(7, "/data/shared-sounds/tav-..-..-etc-passwd.wav", "sonido-7-etc-passwd")]
-    [InlineData(7, "/data/shared-sounds/tav-Ä b\\c:d.wav", "sonido-7-bcd")]
-    [InlineData(3, "/x/../../tav-con-.wav", "sonido-3-con")]
-    public void TheDownloadName_IsMadeOfTheIdAndTheTitleLettersOnly(int? id, string sharedFile, string expected) =>
-        Assert.Equal(expected, ShareFileAdapter.DownloadName(id, sharedFile));
+    [InlineData(1, "¡Hola amiguito!", "sonido-1-hola-amiguito")]
+    [InlineData(12, "¿¡!?", "sonido-12")]
+    [InlineData(7, "../../etc/passwd", "sonido-7-etcpasswd")]
+    [InlineData(7, "Ä b\\c:d", "sonido-7-a-bcd")]
+    [InlineData(3, " con ", "sonido-3-con")]
+    [InlineData(5, "Un título de sonido muy largo", "sonido-5-un-titulo-de-sonido")]
+    public void TheDownloadName_IsMadeOfTheIdAndTheTitleLettersOnly(int id, string title, string expected) =>
+        Assert.Equal(expected, DownloadsWriter.DownloadName(new SharedSoundFile("/data/shared-sounds/x.wav", id, title)));
 
     [Fact]
     public void SavingIntoARelativeFolder_IsRefused()
@@ -116,7 +116,7 @@ public sealed class SharePopupTests
         var source = Path.GetTempFileName();
         try
         {
-            Assert.Throws<IOException>(() => ShareFileAdapter.SaveInto(source, "Descargas", "sonido-1"));
+            Assert.Throws<IOException>(() => DownloadsWriter.SaveInto(source, "Descargas", "sonido-1"));
         }
         finally
         {

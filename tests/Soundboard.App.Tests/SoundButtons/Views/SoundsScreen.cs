@@ -2,10 +2,12 @@ using System.Numerics;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Integration;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.App.Tests.SoundButtons.TestSupport;
+using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
@@ -73,7 +75,7 @@ internal sealed class SoundsScreen : IDisposable
     /// <summary>Scrolls, as the wheel does, until the record's row sits just below the header.</summary>
     public void Reveal(int index)
     {
-        var target = Math.Clamp(Container.List!.OffsetOf(index) - SoundsScene.HeaderHeight - 10, 0, Scroll.MaxOffset);
+        var target = Math.Clamp(Container.List!.OffsetOf(index) - ScreenLayout.HeaderHeight - 10, 0, Scroll.MaxOffset);
         Host.Scroll(new Vector2(270, 500), target - Scroll.ScrollOffset);
         Settle();
     }
@@ -128,7 +130,7 @@ internal sealed class SoundsScreen : IDisposable
         }
     }
 
-    private sealed class ScreenGame(AppSettings settings, FakeMonetizationGateway ads, Action<Scene> buildScreen) : IGame
+    private sealed class ScreenGame(AppSettings settings, FakeMonetizationGateway ads, Action<Scene> buildScreen) : Game
     {
         public string FirstScene => "Boot";
 
@@ -137,7 +139,7 @@ internal sealed class SoundsScreen : IDisposable
             AppScope.UseSettings(settings);
             runtime.Scenes.Register(FirstScene, _ =>
             {
-                ButtonsIntegrationModule.Init(ads, new ShareFileAdapter());
+                ButtonsIntegrationModule.Init(ads, DesktopPlatform.Services.ShareSheet!(runtime));
                 runtime.Scenes.LoadSceneAsync(SoundsScene.Name);
             });
             runtime.Scenes.Register(SoundsScene.Name, buildScreen);

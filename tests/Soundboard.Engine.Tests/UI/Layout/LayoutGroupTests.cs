@@ -30,9 +30,9 @@ public sealed class LayoutGroupTests
     [MemberData(nameof(VerticalCases))]
     public void Vertical_StacksActiveChildren(ChildAlignment alignment, bool stretch, Rect first, Rect second)
     {
-        var group = Group<VerticalLayoutGroup>(out var a, out var b, new Vector2(200, 30));
+        var group = Group(LayoutAxis.Vertical, out var a, out var b, new Vector2(200, 30));
         group.ChildAlignment = alignment;
-        group.StretchChildWidth = stretch;
+        group.StretchChildren = stretch;
         group.Spacing = 5;
 
         group.LayoutNow();
@@ -44,9 +44,9 @@ public sealed class LayoutGroupTests
     [MemberData(nameof(HorizontalCases))]
     public void Horizontal_LinesUpActiveChildren(ChildAlignment alignment, bool stretch, Rect first, Rect second)
     {
-        var group = Group<HorizontalLayoutGroup>(out var a, out var b, new Vector2(50, 30));
+        var group = Group(LayoutAxis.Horizontal, out var a, out var b, new Vector2(50, 30));
         group.ChildAlignment = alignment;
-        group.StretchChildHeight = stretch;
+        group.StretchChildren = stretch;
         group.Spacing = 5;
 
         group.LayoutNow();
@@ -55,43 +55,16 @@ public sealed class LayoutGroupTests
     }
 
     [Theory]
-    [InlineData(0, ChildAlignment.UpperLeft, 4, 10, 110)]
-    [InlineData(0, ChildAlignment.UpperLeft, 3, 340, 10)]
-    [InlineData(2, ChildAlignment.UpperLeft, 3, 120, 110)]
-    [InlineData(2, ChildAlignment.UpperLeft, 4, 10, 210)]
-    [InlineData(3, ChildAlignment.MiddleCenter, 4, 200, 210)]
-    [InlineData(3, ChildAlignment.LowerRight, 0, 170, 210)]
-    public void Grid_FillsRowsOfEqualCells(int columns, ChildAlignment alignment, int index, float x, float y)
-    {
-        var parent = new SceneObject("Grid");
-        parent.Transform.Place(Vector2.Zero, new Vector2(500, 400));
-        var group = parent.AddComponent<GridLayoutGroup>();
-        group.Padding = Padding.All(10);
-        group.CellSize = new Vector2(100, 80);
-        group.Spacing = new Vector2(10, 20);
-        group.Columns = columns;
-        group.ChildAlignment = alignment;
-        var children = Enumerable.Range(0, 5).Select(i => parent.AddChild("Cell" + i)).ToArray();
-
-        group.LayoutNow();
-
-        Assert.Equal(new Rect(x, y, 100, 80), children[index].Transform.WorldRect);
-    }
-
-    [Theory]
-    [InlineData("vertical", 3, 180)]
-    [InlineData("vertical", 0, 10)]
-    [InlineData("grid", 5, 220)]
-    [InlineData("grid", 6, 220)]
-    [InlineData("grid", 7, 330)]
-    public void FitHeightToContent_SizesTheGroupToItsChildren(string kind, int children, float height)
+    [InlineData(LayoutAxis.Vertical, 3, 540, 180)]
+    [InlineData(LayoutAxis.Vertical, 0, 540, 10)]
+    [InlineData(LayoutAxis.Horizontal, 3, 330, 999)]
+    [InlineData(LayoutAxis.Horizontal, 0, 10, 999)]
+    public void FitToContent_SizesTheGroupAlongItsAxis(LayoutAxis axis, int children, float width, float height)
     {
         var parent = new SceneObject("Group");
-        parent.Transform.TopBar(999);
-        LayoutGroup group = kind == "vertical"
-            ? parent.AddComponent(new VerticalLayoutGroup { Spacing = 10, FitHeightToContent = true })
-            : parent.AddComponent(new GridLayoutGroup { Columns = 3, CellSize = new Vector2(100, 100), Spacing = new Vector2(10, 10), FitHeightToContent = true });
-        group.Padding = new Padding(0, 5, 0, 5);
+        parent.Transform.Place(Vector2.Zero, new Vector2(540, 999), Vector2.Zero, Vector2.Zero);
+        var group = parent.AddComponent(new LayoutGroup { Axis = axis, Spacing = 10, FitToContent = true });
+        group.Padding = new Padding(5, 5, 5, 5);
         for (var i = 0; i < children; i++)
         {
             parent.AddChild("Child" + i).Transform.Place(Vector2.Zero, new Vector2(100, 50));
@@ -99,7 +72,7 @@ public sealed class LayoutGroupTests
 
         group.LayoutNow();
 
-        Assert.Equal(new Rect(0, 0, 540, height), parent.Transform.WorldRect);
+        Assert.Equal(new Rect(0, 0, width, height), parent.Transform.WorldRect);
     }
 
     [Fact]
@@ -107,10 +80,10 @@ public sealed class LayoutGroupTests
     {
         var outer = new SceneObject("Outer");
         outer.Transform.Place(Vector2.Zero, new Vector2(300, 900));
-        var layout = outer.AddComponent<VerticalLayoutGroup>();
+        var layout = outer.AddComponent<LayoutGroup>();
         var inner = outer.AddChild("Inner");
         inner.Transform.Place(Vector2.Zero, new Vector2(300, 0));
-        inner.AddComponent(new VerticalLayoutGroup { FitHeightToContent = true });
+        inner.AddComponent(new LayoutGroup { FitToContent = true });
         inner.AddChild("Row1").Transform.Place(Vector2.Zero, new Vector2(300, 70));
         inner.AddChild("Row2").Transform.Place(Vector2.Zero, new Vector2(300, 70));
         var below = outer.AddChild("Below");
@@ -130,7 +103,7 @@ public sealed class LayoutGroupTests
         {
             var column = screen.AddChild("Column");
             column.Transform.Place(Vector2.Zero, new Vector2(300, 600));
-            column.AddComponent<VerticalLayoutGroup>();
+            column.AddComponent<LayoutGroup>();
             column.AddChild("First").Transform.Place(Vector2.Zero, new Vector2(300, 100));
             late = column.AddChild("Late");
             late.Transform.Place(Vector2.Zero, new Vector2(300, 60));
@@ -147,12 +120,11 @@ public sealed class LayoutGroupTests
         Assert.Equal((100, 160), (before, last.Transform.WorldRect.Y));
     }
 
-    private static T Group<T>(out SceneObject a, out SceneObject b, Vector2 secondSize)
-        where T : LayoutGroup, new()
+    private static LayoutGroup Group(LayoutAxis axis, out SceneObject a, out SceneObject b, Vector2 secondSize)
     {
         var parent = new SceneObject("Group");
         parent.Transform.Place(Vector2.Zero, new Vector2(300, 400));
-        var group = parent.AddComponent<T>();
+        var group = parent.AddComponent(new LayoutGroup { Axis = axis });
         group.Padding = Inset;
 
         // Odd anchors and pivots on purpose: the layout keeps sizes and pivots and places the rectangles.

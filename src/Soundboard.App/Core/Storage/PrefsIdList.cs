@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Soundboard.App.Core.Domain;
+using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Platform;
+
+namespace Soundboard.App.Core.Storage;
+
+/// <summary>
+/// A list of ids stored under one preferences key as a JSON array of objects with the one member
+/// "Id", in insertion order. The elements that read are kept and what does not is dropped by the
+/// next change (logged once per damaged value), so one bad value never blocks the app nor empties the list.
+/// </summary>
+public sealed class PrefsIdList<TId>
+    where TId : notnull
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+
+        // An id written as a text ("7") still reads.
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    };
+
+    private readonly string key;
+    private readonly Func<PreferencesStore> preferences;
+    private string? lastReportedDamage;
+
+    public PrefsIdList(string key, Func<PreferencesStore> preferences)
+    {
+        this.key = key;
+        this.preferences = preferences;
+    }
+
+    public bool Contains(TId id) => Read().Exists(entry => EqualityComparer<TId>.Default.Equals(entry.Id, id));
+
+    /// <summary>Appends the id, even when it is there already, and saves at once.</summary>
+    public void Append(TId id)
+    {
+        var entries = Read();
+        entries.Add(new Entry { Id = id });
+        Write(entries);
+    }
+
+    /// <summary>Appends the id unless it is there already.</summary>
+    public void AppendIfMissing(TId id)
+    {
+        if (!Contains(id))
+        {
+            Append(id);
+        }
+    }
+
+    /// <summary>Removes every entry with the id, appends one, and saves at once.</summary>
+    public void MoveToEnd(TId id)
+    {
+        var entries = Read();
+        entries.RemoveAll(entry => EqualityComparer<TId>.Default.Equals(entry.Id, id));
+        entries.Add(new Entry { Id = id });
+        Write(entries);
+    }
+
+    private void Write(List<Entry> entries)
+    {
+        var store = preferences();
+        store.SetString(key, JsonSerializer.Serialize(entries, Options));
+        store.Save();
+    }
+
+    private List<Entry> Read()
+    {
+        var text = preferences().GetString(key, "[]");
+        var entries = StoredJsonList.Read<Entry>(text, Options, out var problem);
+        if (problem is not null)
+        {
+            ReportDamage(text, problem);
+        }
+
+        return entries;
+    }
+
+    private void ReportDamage(string text, string reason)
+    {
+        // Every read goes to the store again; one line per damaged value is enough.
+        if (text == lastReportedDamage)
+        {
+            return;
+        }
+
+        lastReportedDamage = text;
+        Log.Error($"The stored \"{key}\" is damaged ({reason}); what reads is kept and the next change rewrites it: {LogText.Quote(text)}");
+    }
+
+    /// <summary>One stored element.</summary>
+    public sealed class Entry
+    {
+        public TId? Id;
+    }
+}

@@ -1,0 +1,29 @@
+using Soundboard.App;
+using Soundboard.App.Core;
+using Soundboard.App.RemoteAssets;
+using Soundboard.Desktop.Platform.Ads;
+using Soundboard.Desktop.Platform.Analytics;
+using Soundboard.Desktop.Platform.Share;
+using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
+
+namespace Soundboard.Desktop.Platform;
+
+/// <summary>The desktop's stand-ins for the phone's analytics, ads and share sheet, installed into the app at start-up.</summary>
+public static class DesktopPlatform
+{
+    public static PlatformServices Services { get; } = new()
+    {
+        Analytics = runtime => new DesktopAnalyticsSdk(runtime.Data, SharedServicesProvider.ProvideClock()),
+        Ads = runtime => new DesktopAdsSdk(runtime.Scenes),
+        ShareSheet = ShareSheet,
+    };
+
+    private static ShareFileAdapter ShareSheet(EngineRuntime runtime)
+    {
+        var pictures = RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>();
+        var popup = new SharePopupPresenter(runtime.Scenes, pictures.Execute);
+        var downloads = new DownloadsWriter(AppScope.Settings.DownloadsFolder, runtime.Background, SharedServicesProvider.ProvideMessageBroker());
+        return new ShareFileAdapter(popup, downloads);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Soundboard.Engine.Audio;
+
+/// <summary>The sound output of a backend. Timing never depends on it: sources measure clips on the game clock.</summary>
+public interface AudioDevice
+{
+    bool IsAvailable { get; }
+
+    AudioVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Called once a frame, for backends that stream.</summary>
+    void Update();
+}

@@ -1,7 +1,0 @@
-namespace Soundboard.Engine.Diagnostics;
-
-/// <summary>Receives every line written to the engine's log.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}

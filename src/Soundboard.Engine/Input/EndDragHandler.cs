@@ -1,0 +1,7 @@
+namespace Soundboard.Engine.Input;
+
+/// <summary>A component told when a drag that began on it ends.</summary>
+public interface EndDragHandler
+{
+    void OnEndDrag(PointerEvent pointer);
+}

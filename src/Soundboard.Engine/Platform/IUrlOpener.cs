@@ -1,7 +1,0 @@
-namespace Soundboard.Engine.Platform;
-
-/// <summary>Asks the system to open a web address.</summary>
-public interface IUrlOpener
-{
-    void Open(string url);
-}

@@ -1,0 +1,9 @@
+namespace Soundboard.Engine.UI.Focus;
+
+public enum FocusDirection
+{
+    Up,
+    Down,
+    Left,
+    Right,
+}
