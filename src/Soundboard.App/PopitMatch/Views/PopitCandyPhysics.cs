@@ -29,9 +29,19 @@ public sealed class PopitCandyPhysics
     // Frames of whole steps leave rounding crumbs; a step is due a hair early rather than a frame late.
     private const float StepSlack = 1e-5f;
 
+    /// <summary>Walls are at least this thick, whatever is asked, so a falling candy cannot pass one in a step.</summary>
+    public const float MinWallThickness = 120;
+
     private readonly AetherWorld world = new(AetherVector.Zero);
     private readonly List<AetherBody> walls = [];
     private float pending;
+
+    static PopitCandyPhysics()
+    {
+        // Sweeping for time of impact allocates on every step with a contact. Candies are slow against walls
+        // thicker than a step's travel, so the plain discrete solver is enough and a frame allocates nothing.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     public int CandyCount => world.BodyList.Count - walls.Count;
 
@@ -56,6 +66,7 @@ public sealed class PopitCandyPhysics
         }
 
         walls.Clear();
+        thickness = Math.Max(thickness, MinWallThickness);
         var centre = area.Center;
         Wall(new Vector2(centre.X, area.Max.Y + (thickness / 2)), new Vector2(area.Size.X + (2 * thickness), thickness));
         Wall(new Vector2(centre.X, area.Min.Y - (thickness / 2)), new Vector2(area.Size.X + (2 * thickness), thickness));
