@@ -40,6 +40,7 @@ public sealed class SoundboardGame : Game
     {
         AppScope.UseSettings(settings);
         platform.Install(runtime);
+        new LinkFailureNotice(runtime.UrlOpener.Failures, SharedServicesProvider.ProvideMessageBroker()).Start();
         Fonts.Load(runtime);
         SoundVolumeProvider.ProvideSoundVolumeService();
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);

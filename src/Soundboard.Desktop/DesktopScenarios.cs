@@ -41,6 +41,30 @@ public static class DesktopScenarios
             EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
+        ["locked-tap"] = () =>
+        {
+            // The first locked sound scrolled to the top of the list, then its card tapped where no button is.
+            var container = EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+                .Select(root => root.GetComponentInChildren<App.SoundButtons.Views.EngineDynamicButtonsContainerWidget>())
+                .FirstOrDefault(found => found is not null);
+            var index = container?.Buttons.ToList().FindIndex(button => button.IsLocked) ?? -1;
+            if (container?.List is not { } list || index < 0)
+            {
+                return;
+            }
+
+            list.ScrollToItem(index - (index % 2));
+            // Once the start-up messages have gone, so nothing covers the card.
+            Observable.Timer(TimeSpan.FromSeconds(3.5), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                var locked = list.CreatedItems
+                    .Select(item => item.GetComponentInChildren<App.SoundButtons.Views.EngineButtonWidget>())
+                    .Where(widget => widget?.CurrentButton?.IsLocked == true && widget.SceneObject.ActiveInHierarchy)
+                    .MinBy(widget => widget!.SceneObject.Transform.WorldRect.Y);
+                Log.Info($"Tapping the locked card of sound {locked?.CurrentButton?.Id}");
+                locked?.LockedPlayButton?.Click();
+            });
+        },
         ["popit"] = () => OpenPopit(1),
         ["popit-play"] = () =>
         {

@@ -17,6 +17,12 @@ public static class Program
     private const bool IsDebugBuild = false;
 #endif
 
+    /// <summary>The exit code of a command line this program does not understand.</summary>
+    public const int ExitUsage = 2;
+
+    /// <summary>How long the embedded server lets its last responses finish when the app closes.</summary>
+    private static readonly TimeSpan EmbeddedServerShutdown = TimeSpan.FromSeconds(1);
+
     public static int Main(string[] args)
     {
         // First, so the JIT works ahead on other threads while the window opens.
@@ -31,7 +37,25 @@ public static class Program
             typeof(NLayer.MpegFile).Assembly,
             typeof(StbImageSharp.ImageResult).Assembly,
         ]);
-        var launch = DesktopLaunch.Parse(args);
+        DesktopLaunch launch;
+        try
+        {
+            launch = DesktopLaunch.Parse(args);
+        }
+        catch (ArgumentException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine(DesktopLaunch.Usage);
+            return ExitUsage;
+        }
+
+        if (launch.ShowHelp)
+        {
+            Console.WriteLine(DesktopLaunch.Usage);
+            return 0;
+        }
+
+        using var signals = new StopSignals();
         var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
         try
         {
@@ -40,7 +64,7 @@ public static class Program
                 StagingBaseUrl = server?.BaseUrl ?? new AppSettings().StagingBaseUrl,
                 DownloadsFolder = DownloadsFolder.Find(),
             };
-            return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch));
+            return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token });
         }
         finally
         {
@@ -58,6 +82,7 @@ public static class Program
             Platform = new PlatformInfo(PlatformInfo.CurrentDesktop(), IsDebugBuild),
             UrlOpener = new ProcessUrlOpener(),
             MaxFrames = launch.MaxFrames,
+            Verbose = launch.Verbose,
             OnFrame = DesktopScenarios.For(launch.Scenario),
         };
         if (launch.QuitWhenReady)
@@ -91,6 +116,7 @@ public static class Program
             {
                 RootPath = root,
                 Port = 0,
+                ShutdownTimeout = EmbeddedServerShutdown,
                 Log = launch.Verbose ? Console.WriteLine : null,
             }).GetAwaiter().GetResult();
         }

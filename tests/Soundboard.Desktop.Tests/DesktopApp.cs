@@ -3,18 +3,23 @@ using System.Reflection;
 
 namespace Soundboard.Desktop.Tests;
 
-/// <summary>Starts the built desktop app in a child process, with its own data folder, as a person would start it.</summary>
+/// <summary>Starts the built desktop app in a child process, in a sandbox of its own, as a person would start it.</summary>
 internal static class DesktopApp
 {
-    public static readonly string ScreenshotFolder = Path.Combine(FindRepoRoot(), "artifacts", "screenshots");
+    public static readonly string RepoRoot = FindRepoRoot();
 
-    public static string OutputFolder =>
-        typeof(DesktopApp).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopOutput").Value!;
+    public static readonly string ScreenshotFolder = Path.Combine(RepoRoot, "artifacts", "screenshots");
+
+    /// <summary>The app as built with the tests' configuration.</summary>
+    public static string OutputFolder => Metadata("DesktopOutput");
+
+    /// <summary>The development build (Debug), which embeds the content server.</summary>
+    public static string DevelopmentOutputFolder => Metadata("DesktopDevelopmentOutput");
 
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static (int ExitCode, string Output, string Errors) Run(string dataPath, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
+    public static (int ExitCode, string Output, string Errors) Run(DesktopSandbox sandbox, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -29,7 +34,13 @@ internal static class DesktopApp
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["SOUNDBOARD_DATA_DIR"] = dataPath;
+        foreach (var (name, value) in sandbox.Environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        // No diagnostics pipes left in the temporary folder by a child that has to be killed.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         configure?.Invoke(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -42,6 +53,9 @@ internal static class DesktopApp
 
         return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
+
+    private static string Metadata(string key) =>
+        typeof(DesktopApp).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value!;
 
     private static string FindRepoRoot()
     {

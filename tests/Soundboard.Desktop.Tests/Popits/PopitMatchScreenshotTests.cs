@@ -13,14 +13,14 @@ public sealed class PopitMatchScreenshotTests
     public void TheMatch_LooksItsPart(string scenario, string name, double after, int frames)
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        using var sandbox = new DesktopSandbox();
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, name + ".png");
         File.Delete(shot);
 
-        var (exitCode, output, errors) = DesktopApp.Run(data,
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox,
         [
-            "--scenario", scenario, "--screenshot", shot,
+            "--verbose", "--scenario", scenario, "--screenshot", shot,
             "--screenshot-after", after.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ]);

@@ -17,29 +17,22 @@ public sealed class PopitsScreenshotTests
     public void TheCollection_ShowsItsPanelsAndCards(string scenario, double? x, double? y, bool playButton)
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
-        try
-        {
-            FillPictureCache(data);
-            Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
-            var shot = Path.Combine(DesktopApp.ScreenshotFolder, scenario + ".png");
-            File.Delete(shot);
+        using var sandbox = new DesktopSandbox();
+        FillPictureCache(sandbox.Data);
+        Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
+        var shot = Path.Combine(DesktopApp.ScreenshotFolder, scenario + ".png");
+        File.Delete(shot);
 
-            var (exitCode, output, errors) = DesktopApp.Run(data, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "4.5", "--frames", "420"]);
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--verbose", "--scenario", scenario, "--screenshot", shot, "--screenshot-after", "4.5", "--frames", "420"]);
 
-            Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
-            Assert.Contains($"Scenario '{scenario}'", output);
-            var image = new ScreenshotImage(shot);
-            Assert.True(image.DistinctColours() > 20, "The collection looks empty.");
-            if (x is { } px && y is { } py)
-            {
-                var expected = playButton ? Leaf : Berry;
-                Assert.True(ScreenshotImage.Near(image.At(px, py), expected), $"{(playButton ? "the play button" : "the secret episode's button")} is {image.At(px, py)}");
-            }
-        }
-        finally
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        Assert.Contains($"Scenario '{scenario}'", output);
+        var image = new ScreenshotImage(shot);
+        Assert.True(image.DistinctColours() > 20, "The collection looks empty.");
+        if (x is { } px && y is { } py)
         {
-            Directory.Delete(data, recursive: true);
+            var expected = playButton ? Leaf : Berry;
+            Assert.True(ScreenshotImage.Near(image.At(px, py), expected), $"{(playButton ? "the play button" : "the secret episode's button")} is {image.At(px, py)}");
         }
     }
 
