@@ -2,12 +2,8 @@ using Soundboard.App.PopitMatch.Domain;
 
 namespace Soundboard.App.PopitMatch.Views;
 
-/// <summary>A burn revert taken also fills this tile with a candy when it stands empty and raised.</summary>
-public sealed class PopitBurnRevertUsedListener : PopitRewardUsedListener
+/// <summary>A burn revert taken also fills every empty, raised tile with a candy.</summary>
+public sealed class PopitBurnRevertUsedListener : PopitCandyFillListener
 {
     protected override PopitRewardType UsedReward => PopitRewardType.BURN_REVERT;
-
-    protected override bool Qualifies(PopitTileButton tile) => tile.GetCurrentRewardType() == PopitRewardType.NONE && !tile.IsPopped();
-
-    protected override PopitReward NewReward() => new(PopitRewardType.CANDY, 0);
 }
