@@ -2,6 +2,7 @@ using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Tests.Navigation;
+using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Tests.PopitMatch.Views;
@@ -23,5 +24,19 @@ public sealed class PopitTileHandlersTests
         Assert.All(handled, type => Assert.True(PopitRewardItems.Default.GetRewardItem(type).HasValue()));
         Assert.False(PopitRewardItems.Default.GetAudioClip(PopitRewardType.BURNED).HasValue());
         Assert.True(PopitRewardItems.Default.BlocksInteraction(PopitRewardType.LOCK));
+    }
+
+    [Fact]
+    public void ARewardWhosePictureHasNowhereToFly_IsStillTaken_AndTheMissingTargetIsLogged()
+    {
+        using var run = NavigationRun.Start();
+        var layer = new SceneObject("Rewards");
+        var candy = PopitTileHandlers.InOrder.Select(entry => entry(layer, 50)).OfType<BasicPopitRewardHandler>().First(h => h.Applies(PopitRewardType.CANDY));
+        candy.TravelToTransformWithName = "Nowhere";
+
+        var result = candy.CanHandle(new PopitReward(PopitRewardType.CANDY));
+
+        Assert.True(result.WasHandled && result.RewardConsumed);
+        Assert.Contains(run.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'Nowhere'", StringComparison.Ordinal));
     }
 }
