@@ -57,6 +57,7 @@ public static class PopitGameplayScene
         BuildStatus(root);
         var layout = Layout();
         var board = BuildBoard(root, layout);
+        PopitRewardsScene.BuildSpace(root, layout);
         BuildKeyUnlocker(root, board, layout);
     }
 
@@ -239,6 +240,7 @@ public static class PopitGameplayScene
         var lanes = node.AddComponent<PopitLineUsedListener>();
         lanes.Tile = tile;
         lanes.KeyUnlockThreshold = layout.LaneThreshold;
+        PopitRewardsScene.AddListeners(node, tile, layout);
         return tile;
     }
 
