@@ -1,5 +1,5 @@
 using Soundboard.App.Core;
-using Soundboard.App.Periphery;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.Engine.Runtime;
 
@@ -8,8 +8,11 @@ namespace Soundboard.App.PopitMatch;
 /// <summary>Builds, once per run, what the special rewards of the tiles share.</summary>
 public static class PopitRewardsProvider
 {
+    private static readonly ScopeKey<PopitRewardServices> RewardServicesKey = new("popit.rewardServices");
+    private static readonly ScopeKey<PopitLooseCandies> LooseCandiesKey = new("popit.looseCandies");
+
     public static PopitRewardServices ProvideRewardServices() =>
-        AppScope.Single("popit.rewardServices", () => new PopitRewardServices(
+        AppScope.Single(RewardServicesKey, () => new PopitRewardServices(
             PopitGameplayProvider.ProvideMessageBroker(),
             EngineRuntime.Current.Scheduler,
             PopitGameplayProvider.ProvidePopitMatchState(),
@@ -19,5 +22,5 @@ public static class PopitRewardsProvider
             ProvideLooseCandies()));
 
     public static PopitLooseCandies ProvideLooseCandies() =>
-        AppScope.Single("popit.looseCandies", () => new PopitLooseCandies(new PopitCandyPhysics()));
+        AppScope.Single(LooseCandiesKey, () => new PopitLooseCandies(new PopitCandyPhysics()));
 }

@@ -1,3 +1,4 @@
+using Soundboard.App.Core.SoundEffects;
 using System.Numerics;
 using System.Reactive.Linq;
 using Soundboard.App.Periphery.Domain;
@@ -63,7 +64,7 @@ public sealed class CandyWithPhysic : Component
     private PopitRewardServices Services => services ??= PopitRewardsProvider.ProvideRewardServices();
 
     /// <summary>How many canvas units one reference pixel is.</summary>
-    public static float Scale => RectTransform.CanvasSize.Y / ReferenceHeight;
+    public static float Scale => LayoutSpace.DefaultCanvasSize.Y / ReferenceHeight;
 
     /// <summary>A push of strength <paramref name="force"/> along (x, y), x in [−1, 1] and y in [0, 1] upwards, in canvas units per second.</summary>
     public static Vector2 Push(float force, float x, float y)

@@ -39,7 +39,7 @@ public sealed class CandyWithPhysicWallAdapter : Component
     {
         looseCandies = PopitRewardsProvider.ProvideLooseCandies();
         looseCandies.Space = SceneObject;
-        PlayArea = PlayAreaFor(RectTransform.CanvasSize, BottomSpacing);
+        PlayArea = PlayAreaFor(LayoutSpace.DefaultCanvasSize, BottomSpacing);
         looseCandies.Physics.PlaceWalls(PlayArea, WallWidth);
     }
 

@@ -1,5 +1,5 @@
 using System.Reactive.Concurrency;
-using Soundboard.App.Periphery.Views;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.PopitMatch.Domain;
 using Soundboard.Engine.Platform;
 
