@@ -8,10 +8,10 @@ namespace Soundboard.App.Periphery;
 /// <summary>Builds the pointers' repository once per run, and a presenter for every pointer.</summary>
 public static class FingerPointerProvider
 {
-    private const string RepositoryKey = "fingerPointer.repository";
+    private static readonly ScopeKey<FingerPointerRepository> RepositoryKey = new("fingerPointer.repository");
 
     public static FingerPointerRepository ProvideFingerPointerRepository() =>
-        AppScope.Single<FingerPointerRepository>(RepositoryKey, () => new PrefsFingerPointerRepository(EngineRuntime.Current.Preferences));
+        AppScope.Single(RepositoryKey, () => new PrefsFingerPointerRepository(EngineRuntime.Current.Preferences));
 
     public static FingerPointerPresenter For(FingerPointerWidget widget) => new(widget, ProvideFingerPointerRepository());
 }

@@ -9,11 +9,11 @@ namespace Soundboard.App.Periphery;
 /// <summary>Builds the tutorial's repository and use case once per run, and a presenter for every popup.</summary>
 public static class TutorialProvider
 {
-    private const string RepositoryKey = "tutorial.repository";
-    private const string TryNavigateKey = "tutorial.tryNavigate";
+    private static readonly ScopeKey<TutorialRepository> RepositoryKey = new("tutorial.repository");
+    private static readonly ScopeKey<TryNavigateToTutorialPopup> TryNavigateKey = new("tutorial.tryNavigate");
 
     public static TutorialRepository ProvideTutorialRepository() =>
-        AppScope.Single<TutorialRepository>(RepositoryKey, () => new PrefsTutorialRepository(EngineRuntime.Current.Preferences));
+        AppScope.Single(RepositoryKey, () => new PrefsTutorialRepository(EngineRuntime.Current.Preferences));
 
     /// <summary>Reads the navigator gateway, so it must not be asked for before start-up has installed it.</summary>
     public static TryNavigateToTutorialPopup ProvideInstantiateTutorialPopupIfRequired() =>

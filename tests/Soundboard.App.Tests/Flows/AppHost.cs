@@ -3,6 +3,7 @@ using Soundboard.App.Core.Domain;
 using Soundboard.App.Periphery;
 using Soundboard.App.Platform.Network;
 using Soundboard.App.Tests.Periphery.Internet;
+using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -27,8 +28,8 @@ internal sealed class AppHost : IDisposable
         });
         if (clock is not null)
         {
-            // The key under which the shared services keep their clock; set before start-up asks for it.
-            Host.Runtime.Scope.Set("shared.clock", clock(Host.Runtime));
+            // Set before start-up asks for it.
+            Host.Runtime.Scope.Set(SharedServicesProvider.ClockKey, clock(Host.Runtime));
         }
 
         if (!firstRunAids)

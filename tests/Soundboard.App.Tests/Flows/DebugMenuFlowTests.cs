@@ -1,5 +1,6 @@
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core;
+using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
@@ -106,7 +107,7 @@ public sealed class DebugMenuFlowTests
         using (host.Runtime.MakeCurrent())
         {
             Assert.Equal("http://127.0.0.1:9/contenido", SharedServicesProvider.ProvideBaseUrlProvider().GetBaseUrl());
-            Assert.Equal(1, ConstantSetter.Get(DebugMenuScene.ConstantKey));
+            Assert.Equal(1, DebugMenuProvider.ProvideConstantSetter().Get(DebugMenuScene.ConstantKey));
         }
 
         var constant = host.Get(Menu + "Constant").GetComponent<TextField>()!;
@@ -118,8 +119,8 @@ public sealed class DebugMenuFlowTests
         using (host.Runtime.MakeCurrent())
         {
             Assert.Equal("42ñ", constant.Value);
-            Assert.Equal(42, ConstantSetter.Get(DebugMenuScene.ConstantKey));
-            Assert.Equal(1, ConstantSetter.Get("never_set"));
+            Assert.Equal(42, DebugMenuProvider.ProvideConstantSetter().Get(DebugMenuScene.ConstantKey));
+            Assert.Equal(1, DebugMenuProvider.ProvideConstantSetter().Get("never_set"));
         }
     }
 }

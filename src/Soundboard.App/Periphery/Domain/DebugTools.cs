@@ -8,4 +8,5 @@ public sealed record DebugTools(
     Action GiveCredits,
     Action<int, bool> IncrementEnergy,
     Action<int> DecrementEnergy,
-    Func<string> ContentAddress);
+    Func<string> ContentAddress,
+    ConstantSetter Constants);

@@ -67,7 +67,7 @@ public static class DebugMenuScene
 
         var constantLabel = Caption(card, "ConstantLabel", "", 500);
         var constant = Field(card, "Constant", 538, fontSize: 28);
-        constant.SceneObject.AddComponent<ConstantSetterWidget>().Bind(ConstantKey, ConstantDefault, ConstantLabel, constant, constantLabel);
+        constant.SceneObject.AddComponent<ConstantSetterWidget>().Bind(ConstantKey, ConstantDefault, ConstantLabel, constant, constantLabel, tools.Constants);
 
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Header, new Vector2(RowWidth, 84), 34);
         close.Transform.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, 84), new Vector2(0, -28), new Vector2(0.5f, 1));

@@ -10,6 +10,7 @@ public sealed class ConstantSetterWidget : Component
 {
     private TextField? input;
     private Text? labelTxt;
+    private ConstantSetter? constants;
 
     public string Key { get; private set; } = "";
 
@@ -17,8 +18,10 @@ public sealed class ConstantSetterWidget : Component
 
     public string DefaultLabel { get; private set; } = "";
 
-    public void Bind(string key, string defaultValue, string defaultLabel, TextField input, Text labelTxt)
+    public void Bind(string key, string defaultValue, string defaultLabel, TextField input, Text labelTxt, ConstantSetter constants)
     {
+        ArgumentNullException.ThrowIfNull(constants);
+        this.constants = constants;
         Key = key;
         DefaultValue = defaultValue;
         DefaultLabel = defaultLabel;
@@ -28,7 +31,7 @@ public sealed class ConstantSetterWidget : Component
 
     protected override void Awake()
     {
-        if (input is null || labelTxt is null)
+        if (input is null || labelTxt is null || constants is null)
         {
             throw new InvalidOperationException($"{nameof(ConstantSetterWidget)} on '{SceneObject.Path}' is not bound.");
         }
@@ -43,7 +46,7 @@ public sealed class ConstantSetterWidget : Component
     {
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
-            ConstantSetter.Set(Key, value);
+            constants!.Set(Key, value);
         }
     }
 }

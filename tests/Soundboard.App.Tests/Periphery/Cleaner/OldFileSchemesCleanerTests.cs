@@ -1,4 +1,5 @@
 using Soundboard.App.Periphery;
+using Soundboard.App.Startup;
 using Soundboard.App.Tests.Navigation;
 using Soundboard.Engine.Platform;
 

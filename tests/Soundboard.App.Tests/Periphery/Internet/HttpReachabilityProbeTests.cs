@@ -57,7 +57,7 @@ public sealed class HttpReachabilityProbeTests
     {
         using var run = NavigationRun.Start();
         using var client = new HttpClient();
-        var probe = new HttpReachabilityProbe(new HttpGateway(client), url, run.Runtime.Scheduler, TimeSpan.FromSeconds(3));
+        var probe = new HttpReachabilityProbe(new HttpGateway(client, run.Runtime.Background), url, run.Runtime.Scheduler, TimeSpan.FromSeconds(3));
         bool? answer = null;
         probe.IsReachable().Subscribe(value => answer = value);
         for (var frame = 0; answer is null && frame < 60 * 10; frame++)
