@@ -80,14 +80,14 @@ public sealed class ApplicationContext : Component
         MainTabBarModule.Install(navigator, ScreenTable.Tabs);
         ScreenTable.RegisterViews(navigator, AppModule.MainTabBar);
         ScreenTable.RegisterViews(navigator, AppModule.Rewards);
+        ScreenTable.RegisterViews(navigator, AppModule.InternetChecker);
         StartInternetChecker(navigator);
         Log.Info("Context initialization completed");
         ContextInitialization.Announce();
     }
 
     /// <summary>
-    /// On the context's own object, which lives for the whole run, so the checker starts once per run. It
-    /// registers its popup itself when it starts, after start-up.
+    /// On the context's own object, which lives for the whole run, so the checker starts once per run.
     /// </summary>
     private void StartInternetChecker(Navigator navigator)
     {

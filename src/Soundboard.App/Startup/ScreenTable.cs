@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soundboard.App.Advertising.Scenes;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
@@ -5,6 +6,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Presentation;
@@ -65,9 +67,8 @@ public static class ScreenTable
             NoMoreEnergyPopupScene.Build,
             typeof(EngineNoMoreEnergyPopupView),
             AppModule.Energy),
-        // The internet checker registers its popup itself when it starts, which keeps it to one checker per run.
-        new(SceneNames.ActivateInternetPopup, ActivateInternetPopupScene.Build, typeof(EngineActivateInternetPopupView)),
-        new(SceneNames.MainTabBar, MainTabBarScene.Build, typeof(EngineMainTabBarView), AppModule.MainTabBar),
+        new(SceneNames.ActivateInternetPopup, ActivateInternetPopupScene.Build, typeof(EngineActivateInternetPopupView), AppModule.InternetChecker),
+        new(SceneNames.MainTabBar, BuildMainTabBarWithPointer, typeof(EngineMainTabBarView), AppModule.MainTabBar),
         new(SceneNames.Shop, ShopScene.Build, typeof(EngineShopView), AppModule.Rewards, "shop"),
     ];
 
@@ -85,6 +86,11 @@ public static class ScreenTable
         SoundsScene.Build(scene);
         SoundsTutorialScene.AddTrigger(scene);
     }
+
+    /// <summary>Above the pop-its tab, pointing down at it, until the tab has been pressed once.</summary>
+    private static void BuildMainTabBarWithPointer(Scene scene) =>
+        MainTabBarScene.Build(scene, popits => FingerPointers.Add(
+            popits.SceneObject, popits.Button!, FingerPointerKeys.PopitsTab, new Vector2(0.5f, 0), new Vector2(30, -36), 195));
 
     /// <summary>Gives the scene manager every builder.</summary>
     public static void RegisterScenes(SceneManager scenes)

@@ -3,9 +3,6 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Views;
-using Soundboard.App.Periphery.Domain;
-using Soundboard.App.Periphery.Scenes;
-using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
@@ -32,8 +29,15 @@ public static class MainTabBarScene
     private const float IconLiftY = -26;
     private const float IconGrowth = 1.16f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, _ => { });
+
+    /// <summary>
+    /// <paramref name="decoratePopitsTab"/> adds what start-up puts on the pop-its tab (the first-run pointer),
+    /// which the navigation does not know.
+    /// </summary>
+    public static void Build(Scene scene, Action<EngineTabBarButton> decoratePopitsTab)
     {
+        ArgumentNullException.ThrowIfNull(decoratePopitsTab);
         var root = scene.Add(Name);
         root.Transform.BottomBar(Height, ScreenLayout.BannerHeight);
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.TabBar;
@@ -46,9 +50,7 @@ public static class MainTabBarScene
             shop: Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape),
             NavigatorProvider.PresenterFor);
 
-        // Above the pop-its tab, pointing down at it, until the tab has been pressed once.
-        var popits = view.PopitButton.SceneObject;
-        FingerPointers.Add(popits, view.PopitButton.Button!, FingerPointerKeys.PopitsTab, new Vector2(0.5f, 0), new Vector2(30, -36), 195);
+        decoratePopitsTab(view.PopitButton);
 
         InfoButton(scene);
     }

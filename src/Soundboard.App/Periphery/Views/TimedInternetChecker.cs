@@ -86,18 +86,23 @@ public sealed class TimedInternetChecker : Component
 
     protected override void Start()
     {
-        var nav = navigator ?? throw new InvalidOperationException($"{nameof(TimedInternetChecker)} on '{SceneObject.Path}' is not bound.");
-        if (nav.IsRegistered(typeof(EngineActivateInternetPopupView)))
+        _ = navigator ?? throw new InvalidOperationException($"{nameof(TimedInternetChecker)} on '{SceneObject.Path}' is not bound.");
+        if (AnotherIsRunning())
         {
-            // One checker per run: a second registration of the popup would fail, and two would ask twice as often.
+            // One checker per run: two would ask twice as often and open the popup over each other.
             Log.Warning($"An internet checker already runs; the one on '{SceneObject.Path}' stays idle.");
             return;
         }
 
-        nav.RegisterView(new SceneViewNavigator(EngineActivateInternetPopupView.SceneName, typeof(EngineActivateInternetPopupView)));
         IsRunning = true;
         Observable.Interval(CheckInterval, Runtime.Scheduler).Subscribe(_ => PerformCheck()).AddTo(this);
     }
+
+    private bool AnotherIsRunning() =>
+        Runtime.Scenes.LoadedScenes.Append(Runtime.Scenes.Persistent)
+            .SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<TimedInternetChecker>(includeInactive: true))
+            .Any(checker => checker != this && checker.IsRunning);
 
     private void Answer(bool reachable)
     {

@@ -120,7 +120,7 @@ public sealed class TimedInternetCheckerTests
     {
         if (!run.Scenes.IsRegistered(Popup))
         {
-            run.AddViewScene<EngineActivateInternetPopupView>(Popup, registerWithNavigator: false);
+            run.AddViewScene<EngineActivateInternetPopupView>(Popup);
         }
 
         var holder = new SceneObject("InternetChecker");
