@@ -1,6 +1,7 @@
 using Soundboard.App.Core;
 using Soundboard.App.LocalNotifications.Presentation;
 using Soundboard.Desktop.Platform.Notifications;
+using Soundboard.App.PopitLevels;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
 using Soundboard.App.Tests.Core;
@@ -25,6 +26,7 @@ public sealed class EnergyFlowTests
     private const string VideoButton = Popup + "/Card/VideoButton";
     private const string CloseButton = Popup + "/Card/CloseButton";
     private const string PopupWidget = Popup + "/Card/EnergySlot/EnergyWidget";
+    private const string CollectionWidget = "PopitInventory:PopitInventory/Header/EnergyWidget";
 
     private static readonly AppSettings NoServer = new() { StagingBaseUrl = "http://127.0.0.1:9" };
 
@@ -63,6 +65,22 @@ public sealed class EnergyFlowTests
         // A won match gives its unit back.
         PopitModule.UserEnergyGateway!.IncrementEnergy();
         Assert.Equal(3, Energy().Amount);
+    }
+
+    [Fact]
+    public void TheCollection_ShowsTheEnergy_AndAUnitSpentWhileItIsOpen()
+    {
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
+        var host = app.Host;
+        WaitForScreen(host);
+        Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains("StartScene")), "the first scene never went");
+
+        host.Tap("MainTabBar:MainTabBar/Popits");
+        Assert.True(host.StepUntil(() => host.Find(CollectionWidget) is not null), "The collection shows no energy.");
+        Assert.Equal(["3", "LLENO"], host.TextsUnder(CollectionWidget));
+
+        FirstTap(host);
+        Assert.Equal(["2", "30:00"], host.TextsUnder(CollectionWidget));
     }
 
     [Theory]
@@ -134,10 +152,14 @@ public sealed class EnergyFlowTests
         host.Runtime.Application.RaiseQuit();
         var afterQuit = DesktopNotificationSchedulerTests.Read(file);
 
-        // Every pop-it is open until the collection lands, so only the two energy reminders are proposed.
+        // The pop-its are still locked: their four reminders come first, then the two of the energy.
         var now = clock.Now();
         List<(string, string, string)> expected =
         [
+            ("¡No descuides tus POPITS! 😱", "Zumbito y Pompita te extrañan 🟩🥺🔵", Utc(now.AddDays(2))),
+            ("¿ESTÁS AHÍ? 😢", "Tus popits te extrañan 😭", Utc(now.AddDays(7))),
+            ("¡TE QUEDAN POCOS POPITS! 😳😳😳", "¡Ya casi desbloqueas el EPISODIO SECRETO!🤫", Utc(now.AddDays(20))),
+            ("TE EXTRAÑAMOS! 🟩😢🔵", "¡Juega con nosotros a los POPITS! 😍😍😍 y desbloquea el EPISODIO SECRETO 🤫🤫🤫", Utc(now.AddDays(40))),
             (FirstEnergyRecoverNotificationProvider.Title, FirstEnergyRecoverNotificationProvider.Body, Utc(now.AddSeconds(1800))),
             (FullEnergyRecoverNotificationProvider.Title, FullEnergyRecoverNotificationProvider.Body, Utc(now.AddSeconds(1200 + 3600))),
         ];
@@ -165,7 +187,7 @@ public sealed class EnergyFlowTests
                 WaitForScreen(first.Host);
                 UserEnergyProvider.ProvideUserEnergyService().Decrement(1);
                 first.Host.Runtime.Application.RaiseQuit();
-                Assert.Single(DesktopNotificationSchedulerTests.Read(file));
+                Assert.Equal(5, DesktopNotificationSchedulerTests.Read(file).Count);
             }
 
             using var second = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock());
@@ -181,11 +203,12 @@ public sealed class EnergyFlowTests
     }
 
     [Fact]
-    public void LeavingWithFullEnergy_SchedulesNothing()
+    public void LeavingWithEveryPopitWonAndFullEnergy_SchedulesNothing()
     {
         using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
         var host = app.Host;
         WaitForScreen(host);
+        PopitProvider.ProvidePopitLevelPlayedRepository().SaveLastCompletedLevel(PopitProvider.ProvidePopitsRepository().GetInventory().GetHighestLevel());
 
         host.Runtime.Application.RaiseFocus(false);
 
