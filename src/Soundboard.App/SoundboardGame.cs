@@ -8,7 +8,7 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Scenes;
-using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
@@ -57,10 +57,10 @@ public sealed class SoundboardGame : Game
         scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
         scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
         scenes.Register(PopitInventoryScene.Name, PopitInventoryScene.Build);
-        scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));
+        scenes.Register(PopitGameplayScene.Name, PopitGameplayScene.Build);
         scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
-        scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
-        scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
+        scenes.Register(PopitResumePopupScene.Name, PopitResumePopupScene.Build);
+        scenes.Register(PopitTryAgainPopupScene.Name, PopitTryAgainPopupScene.Build);
         scenes.Register("SoundsTutorialScene", s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."));
         scenes.Register(NoMoreEnergyPopupScene.Name, NoMoreEnergyPopupScene.Build);
     }

@@ -78,6 +78,40 @@ public static class DesktopScenarios
                 locked?.LockedPlayButton?.Click();
             });
         },
+        ["popit"] = () => OpenPopit(1),
+        ["popit-play"] = () =>
+        {
+            OpenPopit(16);
+            TapTilesEvery(TimeSpan.FromSeconds(0.3));
+        },
+        ["popit-urgent"] = () =>
+        {
+            // Level 3 cut to six seconds, so its last seconds come soon after the first tap.
+            OpenPopit(3);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                var shortLevel = new App.PopitLevels.Domain.PopitExpression(3, 9, 6, App.PopitLevels.Domain.PopitShape.Square);
+                var bus = App.PopitMatch.PopitGameplayProvider.ProvideMessageBroker();
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayService().SetCurrentExpression(shortLevel);
+                bus.Publish(new App.PopitMatch.Domain.Events.PopitLoadedEvent(shortLevel));
+                bus.Publish(new App.PopitMatch.Domain.Events.PopitResetMatchEvent());
+                TapTilesEvery(TimeSpan.FromSeconds(0.4));
+            });
+        },
+        ["popit-resume"] = () =>
+        {
+            OpenPopit(1);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
+                    .NavigateToResume(new App.PopitMatch.Domain.PopitMatchResult(7, 1, false, 5, 3)).Subscribe());
+        },
+        ["popit-tryagain"] = () =>
+        {
+            OpenPopit(2);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
+                    .NavigateToTryAgain(new App.PopitMatch.Domain.PopitMatchResult(4, 2, false, 7, 3)).Subscribe());
+        },
         ["info"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>
@@ -125,6 +159,31 @@ public static class DesktopScenarios
         EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
+
+    private static void OpenPopit(int levelId) =>
+        App.Navigation.NavigatorProvider.ProvideNavigator()
+            .Navigate(new App.PopitMatch.Presentation.PopitGameViewBundle(levelId), useLoader: true, unloadOtherScenes: true)
+            .Subscribe();
+
+    // A child's finger: now and then a tile that is up, pressed down and let go on the next tick.
+    private static void TapTilesEvery(TimeSpan interval)
+    {
+        var runtime = EngineRuntime.Current;
+        Observable.Interval(interval, runtime.Scheduler).Subscribe(_ =>
+        {
+            var tiles = App.PopitMatch.PopitGameplayProvider.ProvideBoardTiles().Tiles
+                .Where(tile => tile.IsVisible && !tile.IsPopped() && tile.GetCurrentRewardType() is not (App.PopitMatch.Domain.PopitRewardType.LOCK or App.PopitMatch.Domain.PopitRewardType.BURNED))
+                .ToArray();
+            if (tiles.Length == 0)
+            {
+                return;
+            }
+
+            var position = tiles[runtime.Random.Range(0, tiles.Length)].Transform.WorldRect.Center;
+            runtime.Input.Down(position);
+            Observable.Timer(TimeSpan.FromSeconds(0.05), runtime.Scheduler).Subscribe(__ => runtime.Input.Up(position));
+        });
+    }
 
     private static void PressPopitsTab() =>
         EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects

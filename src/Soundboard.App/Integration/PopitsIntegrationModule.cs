@@ -7,6 +7,7 @@ using Soundboard.App.PopitLevels;
 using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch.Domain;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.RemoteAssets;
@@ -21,9 +22,9 @@ public static class PopitsIntegrationModule
     {
         var navigator = NavigatorProvider.ProvideNavigator();
         navigator.RegisterView(new SceneViewNavigator(PopitInventoryScene.Name, typeof(EnginePopitInventoryView)));
-        navigator.RegisterView(new SceneViewNavigator("PopitGameplay", typeof(EnginePopitGameplayView)));
-        navigator.RegisterView(new SceneViewNavigator("PopitResumePopup", typeof(EnginePopitResumePopup)));
-        navigator.RegisterView(new SceneViewNavigator("PopitTryAgainPopup", typeof(EnginePopitTryAgainPopup)));
+        navigator.RegisterView(new SceneViewNavigator(PopitGameplayScene.Name, typeof(EnginePopitGameplayView)));
+        navigator.RegisterView(new SceneViewNavigator(PopitResumePopupScene.Name, typeof(EnginePopitResumePopup)));
+        navigator.RegisterView(new SceneViewNavigator(PopitTryAgainPopupScene.Name, typeof(EnginePopitTryAgainPopup)));
 
         PopitModule.Init(
             new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),

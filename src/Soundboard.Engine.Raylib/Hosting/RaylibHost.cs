@@ -7,6 +7,7 @@ using Soundboard.Engine.Raylib.Audio;
 using Soundboard.Engine.Raylib.Platform;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Time;
 using Soundboard.Engine.Scenes;
 using Rl = Raylib_cs.Raylib;
 
@@ -151,6 +152,7 @@ public static class RaylibHost
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = graphics,
             Audio = audio,
+            Monotonic = new ProcessMonotonicClock(),
             Clipboard = new RaylibClipboard(),
         };
         return new EngineRuntime(runtimeOptions);

@@ -9,7 +9,7 @@ namespace Soundboard.App.Tests.Core;
 public sealed class NamingTests
 {
     // The interfaces whose design names begin with an "I".
-    private static readonly string[] NamedWithI = ["IAdUnitConfigFactory", "INotificationProvider", "IPlatformNotificationScheduler"];
+    private static readonly string[] NamedWithI = ["IAdUnitConfigFactory", "INotificationProvider", "IRandomRewardStrategy", "IPlatformNotificationScheduler"];
 
     public static TheoryData<string> Assemblies => new()
     {
@@ -34,7 +34,7 @@ public sealed class NamingTests
 
     [Theory]
     [MemberData(nameof(Assemblies))]
-    public void Interfaces_HaveNoIPrefix_ButThoseDesignedSo(string assembly)
+    public void Interfaces_HaveNoIPrefix_ButThoseNamedSoByDesign(string assembly)
     {
         var offenders = Types(assembly)
             .Where(type => type.IsInterface && type.Name.Length > 1 && type.Name[0] == 'I' && char.IsUpper(type.Name[1]))

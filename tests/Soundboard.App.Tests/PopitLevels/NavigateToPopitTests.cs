@@ -1,7 +1,9 @@
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.PopitLevels.Actions;
+using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.Tests.PopitMatch.TestSupport;
 using Soundboard.App.Tests.Navigation;
 
 namespace Soundboard.App.Tests.PopitLevels;
@@ -66,6 +68,9 @@ public sealed class NavigateToPopitTests
         run.Navigator.Navigate(new TestBundle<ScreenView>(), unloadOtherScenes: true).Subscribe();
         run.StepUntil(() => run.View<ScreenView>("Screen") is not null);
         ads = new RecordingPopitAds();
+
+        // The match screen presents its level through the match's gateways, as start-up installs them.
+        PopitModule.Init(ads, new RecordingRewards(), new FakePopitImages(), new CountingEnergyGateway());
         navigate = new NavigateToPopit(run.Navigator, ads);
         return run;
     }
