@@ -72,6 +72,14 @@ public sealed class PopitMatchSoakTests
                 host.Get(TryAgainRoot).GetComponent<EnginePopitTryAgainPopup>()!.CloseView();
             }
             Assert.True(host.StepUntil(() => !IsOpen(host, ResumeRoot) && !IsOpen(host, TryAgainRoot)), $"Match {match}'s popup did not close.");
+
+            // Full energy again, as a video would give: the next match starts without the no-energy popup,
+            // and the match screen's energy widget runs no countdown when counted.
+            With(host, () =>
+            {
+                App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Increment(100, true);
+                return 0;
+            });
             Settle(host);
             if (match == 0)
             {
