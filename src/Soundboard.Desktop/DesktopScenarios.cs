@@ -52,7 +52,9 @@ public static class DesktopScenarios
         {
             // No energy left, and a match's first tap.
             App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Decrement(3);
-            App.PopitMatch.PopitModule.UserEnergyGateway?.TryToConsumeEnergy().Subscribe();
+            OpenPopit(1);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitModule.UserEnergyGateway?.TryToConsumeEnergy().Subscribe());
         },
         ["locked-tap"] = () =>
         {
