@@ -1,13 +1,16 @@
 using Soundboard.App.Core;
 using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.LocalNotifications.Presentation;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.LocalNotifications;
 
 public static class LocalNotificationsProvider
 {
+    private static readonly ScopeKey<LocalNotificationsSchedulerService> SchedulerServiceKey = new("notifications.schedulerService");
+
     public static LocalNotificationsSchedulerService ProvideLocalNotificationsSchedulerService() =>
-        AppScope.Single("notifications.schedulerService", () => new LocalNotificationsSchedulerService(ProvideSchedulers()));
+        AppScope.Single(SchedulerServiceKey, () => new LocalNotificationsSchedulerService(ProvideSchedulers()));
 
     /// <summary>The host platform's scheduler, if it offers one; the service keeps those that match the platform.</summary>
     public static IReadOnlyList<IPlatformNotificationScheduler> ProvideSchedulers() =>

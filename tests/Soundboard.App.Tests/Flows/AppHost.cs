@@ -1,5 +1,6 @@
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -24,8 +25,8 @@ internal sealed class AppHost : IDisposable
         });
         if (clock is not null)
         {
-            // The key under which the shared services keep their clock; set before start-up asks for it.
-            Host.Runtime.Scope.Set("shared.clock", clock(Host.Runtime));
+            // Set before start-up asks for the clock.
+            Host.Runtime.Scope.Set(SharedServicesProvider.ClockKey, clock(Host.Runtime));
         }
 
         Host.Boot(new SoundboardGame(settings, DesktopPlatform.Services));

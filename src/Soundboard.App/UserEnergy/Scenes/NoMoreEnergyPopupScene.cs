@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.Theme;
 using Soundboard.App.UserEnergy.Views;
 using Soundboard.Engine.Mathematics;
@@ -11,7 +12,7 @@ namespace Soundboard.App.UserEnergy.Scenes;
 /// <summary>The no-energy popup: a big bolt, the energy with its countdown, "Ver video" and a red cross to close.</summary>
 public static class NoMoreEnergyPopupScene
 {
-    public const string Name = "NoMoreEnergyPopup";
+    public const string Name = SceneNames.NoMoreEnergyPopup;
     public const string RootName = "NoMoreEnergy";
     public const string Title = "¡Sin energía!";
     public const string Body = "Tu energía vuelve sola.\n¡O mira un video y llénala ya!";
