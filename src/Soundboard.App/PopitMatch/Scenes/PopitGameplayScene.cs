@@ -62,6 +62,7 @@ public static class PopitGameplayScene
         BuildStatus(root);
         var layout = Layout();
         var board = BuildBoard(root, layout);
+        PopitRewardsScene.BuildSpace(root, layout);
         BuildEnergy(root, layout);
         BuildKeyUnlocker(root, board, layout);
     }
@@ -254,6 +255,7 @@ public static class PopitGameplayScene
         var lanes = node.AddComponent<PopitLineUsedListener>();
         lanes.Tile = tile;
         lanes.KeyUnlockThreshold = layout.LaneThreshold;
+        PopitRewardsScene.AddListeners(node, tile, layout);
         return tile;
     }
 
