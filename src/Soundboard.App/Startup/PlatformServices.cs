@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.SoundButtons.Domain;
@@ -18,11 +19,15 @@ public sealed record PlatformServices
 
     public Func<EngineRuntime, ShareFileGateway>? ShareSheet { get; init; }
 
+    /// <summary>Where reminders wait while the app is away.</summary>
+    public Func<EngineRuntime, IPlatformNotificationScheduler>? NotificationScheduler { get; init; }
+
     internal void Install(EngineRuntime runtime)
     {
         Install(runtime, Analytics);
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
+        Install(runtime, NotificationScheduler);
     }
 
     private static void Install<T>(EngineRuntime runtime, Func<EngineRuntime, T>? factory)

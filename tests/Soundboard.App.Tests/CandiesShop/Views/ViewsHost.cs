@@ -2,6 +2,7 @@ using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Tests.Core;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -90,13 +91,5 @@ internal sealed class ViewsHost : IDisposable
             runtime.Scenes.Register(SceneName, scene => Ui.Root(scene, "Screen"));
             runtime.Scenes.Register(ShopScene.Name, ShopScene.Build);
         }
-    }
-
-    /// <summary>Wall time that moves with the game clock from a fixed origin.</summary>
-    private sealed class GameTimeClock(EngineRuntime runtime) : Clock
-    {
-        private static readonly DateTime Origin = new(2025, 3, 14, 9, 26, 53, DateTimeKind.Utc);
-
-        public override DateTime Now() => Origin + runtime.Clock.Time;
     }
 }
