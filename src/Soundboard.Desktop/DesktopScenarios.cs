@@ -42,18 +42,20 @@ public static class DesktopScenarios
             EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
-        ["energy-full"] = ShowCollectionWithEnergy,
+        ["energy-full"] = PressPopitsTab,
         ["energy-counting"] = () =>
         {
             // Two matches lost a little while ago.
             App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Decrement(2);
-            ShowCollectionWithEnergy();
+            PressPopitsTab();
         },
         ["energy-popup"] = () =>
         {
             // No energy left, and a match's first tap.
             App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Decrement(3);
-            App.PopitMatch.PopitModule.UserEnergyGateway?.TryToConsumeEnergy().Subscribe();
+            OpenPopit(1);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitModule.UserEnergyGateway?.TryToConsumeEnergy().Subscribe());
         },
         ["locked-tap"] = () =>
         {
@@ -202,40 +204,6 @@ public static class DesktopScenarios
             step();
         };
     }
-
-    private static void ShowCollectionWithEnergy()
-    {
-        TabBar()?.PopitButton?.Button?.Click();
-        PlaceEnergyWidgetOnCollection();
-    }
-
-    /// <summary>Until the collection screen carries the energy widget itself, the visit drops one into its header once it is open.</summary>
-    private static void PlaceEnergyWidgetOnCollection()
-    {
-        var scene = EngineRuntime.Current.Scenes.GetSceneByName("PopitInventory");
-        if (scene is null)
-        {
-            EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(0.1), PlaceEnergyWidgetOnCollection);
-            return;
-        }
-
-        var roots = scene.RootObjects;
-        if (roots.Any(root => root.GetComponentsInChildren<App.UserEnergy.Views.EngineEnergyWidget>().Any()))
-        {
-            return;
-        }
-
-        var header = roots.Select(root => root.Find("Header")).FirstOrDefault(found => found is not null);
-        if (header is not null)
-        {
-            App.UserEnergy.Scenes.EnergyWidgets.AddWidget(header, new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(0, (App.UserEnergy.Scenes.EnergyWidgets.WidgetSize.Y / 2) + 24));
-        }
-    }
-
-    private static App.Navigation.Views.EngineMainTabBarView? TabBar() =>
-        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
-            .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
-            .FirstOrDefault(view => view is not null);
 
     private static void PressShopTab() =>
         EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects

@@ -63,8 +63,8 @@ public sealed class ApplicationContext : Component
         }
 
         var notificationsModule = LocalNotificationsModule.Initialize();
-        ScreenTable.RegisterViews(navigator, AppModule.Notifications);
         SceneObject.AddComponent(new EngineLocalNotificationsManager(Runtime.Application, LocalNotificationsProvider.For));
+        ScreenTable.RegisterViews(navigator, AppModule.Notifications);
         var monetizationModule = MonetizationIntegrationModule.Initialize(Runtime);
         ScreenTable.RegisterViews(navigator, AppModule.Monetization);
         ButtonsIntegrationModule.Init(monetizationModule);

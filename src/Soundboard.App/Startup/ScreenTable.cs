@@ -62,11 +62,7 @@ public static class ScreenTable
             SoundsTutorialScene.Build,
             typeof(EngineSoundsTutorialPopupView),
             AppModule.Tutorial),
-        new(
-            SceneNames.NoMoreEnergyPopup,
-            NoMoreEnergyPopupScene.Build,
-            typeof(EngineNoMoreEnergyPopupView),
-            AppModule.Energy),
+        new(SceneNames.NoMoreEnergyPopup, NoMoreEnergyPopupScene.Build, typeof(EngineNoMoreEnergyPopupView), AppModule.Energy),
         new(SceneNames.ActivateInternetPopup, ActivateInternetPopupScene.Build, typeof(EngineActivateInternetPopupView), AppModule.InternetChecker),
         new(SceneNames.MainTabBar, BuildMainTabBarWithPointer, typeof(EngineMainTabBarView), AppModule.MainTabBar),
         new(SceneNames.Shop, ShopScene.Build, typeof(EngineShopView), AppModule.Rewards, "shop"),

@@ -12,21 +12,21 @@ public static class UserEnergyProvider
 {
     private static readonly ScopeKey<UserEnergyService> ServiceKey = new("energy.service");
     private static readonly ScopeKey<UserEnergyRepository> RepositoryKey = new("energy.repository");
-    private static readonly ScopeKey<WithdrawEnergyOrShowPopup> WithdrawEnergyOrShowPopupKey = new("energy.withdrawEnergyOrShowPopup");
-    private static readonly ScopeKey<WatchRewardedVideoAndAccreditEnergy> WatchRewardedVideoKey = new("energy.watchRewardedVideoAndAccreditEnergy");
+    private static readonly ScopeKey<WithdrawEnergyOrShowPopup> WithdrawKey = new("energy.withdrawEnergyOrShowPopup");
+    private static readonly ScopeKey<WatchRewardedVideoAndAccreditEnergy> WatchVideoKey = new("energy.watchRewardedVideoAndAccreditEnergy");
 
     public static UserEnergyService ProvideUserEnergyService() =>
         AppScope.Single(ServiceKey, () => new UserEnergyService(ProvideUserEnergyRepository(), SharedServicesProvider.ProvideClock()));
 
     public static UserEnergyRepository ProvideUserEnergyRepository() =>
-        AppScope.Single<UserEnergyRepository>(RepositoryKey, () => new PrefsUserEnergyRepository(EngineRuntime.Current.Preferences));
+        AppScope.Single(RepositoryKey, () => new PrefsUserEnergyRepository(EngineRuntime.Current.Preferences));
 
     public static WithdrawEnergyOrShowPopup ProvideWithdrawEnergyOrShowPopup() =>
-        AppScope.Single(WithdrawEnergyOrShowPopupKey, () => new WithdrawEnergyOrShowPopup(ProvideUserEnergyService(), NavigatorProvider.ProvideNavigator()));
+        AppScope.Single(WithdrawKey, () => new WithdrawEnergyOrShowPopup(ProvideUserEnergyService(), NavigatorProvider.ProvideNavigator()));
 
     /// <summary>Reads the video gateway start-up installs, so it is asked for only after <see cref="UserEnergyModule.Initialize"/>.</summary>
     public static WatchRewardedVideoAndAccreditEnergy ProvideWatchRewardedVideoAndAccreditEnergy() =>
-        AppScope.Single(WatchRewardedVideoKey, () => new WatchRewardedVideoAndAccreditEnergy(
+        AppScope.Single(WatchVideoKey, () => new WatchRewardedVideoAndAccreditEnergy(
             UserEnergyModule.RewardedVideoGateway ?? throw new InvalidOperationException("The energy module is used before start-up installed its video gateway."),
             ProvideUserEnergyService()));
 

@@ -28,7 +28,7 @@ internal sealed class AppHost : IDisposable
         });
         if (clock is not null)
         {
-            // Set before start-up asks for it.
+            // Set before start-up asks for the clock.
             Host.Runtime.Scope.Set(SharedServicesProvider.ClockKey, clock(Host.Runtime));
         }
 

@@ -1,7 +1,10 @@
 using Soundboard.App.Core;
 using Soundboard.App.LocalNotifications.Presentation;
 using Soundboard.Desktop.Platform.Notifications;
+using Soundboard.App.PopitLevels;
 using Soundboard.App.PopitMatch;
+using Soundboard.App.PopitMatch.Domain.Events;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
 using Soundboard.App.Tests.Core;
 using Soundboard.App.Tests.Platform.Notifications;
@@ -25,6 +28,8 @@ public sealed class EnergyFlowTests
     private const string VideoButton = Popup + "/Card/VideoButton";
     private const string CloseButton = Popup + "/Card/CloseButton";
     private const string PopupWidget = Popup + "/Card/EnergySlot/EnergyWidget";
+    private const string CollectionWidget = "PopitInventory:PopitInventory/Header/EnergyWidget";
+    private const string MatchWidget = PopitGameplayScene.Name + ":" + PopitGameplayScene.RootName + "/EnergyWidget";
 
     private static readonly AppSettings NoServer = new() { StagingBaseUrl = "http://127.0.0.1:9" };
 
@@ -35,18 +40,38 @@ public sealed class EnergyFlowTests
         using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => clock);
         var host = app.Host;
         WaitForScreen(host);
+        var bus = PopitMatchScreen.With(host, PopitGameplayProvider.ProvideMessageBroker);
+        PopitMatchScreen.Open(host, 2);
 
-        // Lost matches give nothing back.
+        // Three matches lost: one tap each, then the time runs out; "Otra vez" starts the next.
         for (var match = 1; match <= 3; match++)
         {
-            Assert.Equal([true], FirstTap(host));
+            host.Tap(PopitMatchScreen.Tiles(host)[7].SceneObject);
+            Assert.True(PopitMatchScreen.Tiles(host)[7].IsPopped(), $"Match {match}'s first tap did not pop.");
+            Assert.Equal(3 - match, Energy().Amount);
             clock.Advance(TimeSpan.FromSeconds(20));
+            bus.Publish(new PopitTimeFinishedEvent());
+            Assert.True(host.StepUntil(() => PopitMatchScreen.IsOpen(host, PopitMatchScreen.TryAgainRoot)), $"Match {match} was not lost.");
+            host.Advance(TimeSpan.FromSeconds(1));
+            host.Tap(PopitMatchScreen.TryAgainRoot + "/Card/RetryButton");
+            Assert.True(host.StepUntil(() => !PopitMatchScreen.IsOpen(host, PopitMatchScreen.TryAgainRoot) || host.Find(AdClose) is not null));
+            if (host.Find(AdClose) is not null)
+            {
+                AnswerAd(host, AdClose);
+            }
+
+            Assert.True(host.StepUntil(() => !PopitMatchScreen.IsOpen(host, PopitMatchScreen.TryAgainRoot)), "Retry did not close the popup.");
         }
 
-        var fourth = StartFirstTap();
+        // The widget of the match shows it: no unit left, the next a little under half an hour away.
+        AssertEnergyShown(host, MatchWidget, "0", "29:");
+
+        // The fourth first tap asks for energy instead of popping.
+        var tile = PopitMatchScreen.Tiles(host)[8];
+        host.Tap(tile.SceneObject);
         Assert.True(host.StepUntil(() => host.Find(VideoButton) is { ActiveInHierarchy: true }), "The no-energy popup did not open.");
-        Assert.Empty(fourth);
-        Assert.Equal(["0", "29:00"], host.TextsUnder(PopupWidget));
+        Assert.False(tile.IsPopped());
+        AssertEnergyShown(host, PopupWidget, "0", "29:");
 
         // Two taps before the video comes: one video, one refill.
         var popup = host.Get(Popup).GetComponent<EngineNoMoreEnergyPopupView>()!;
@@ -54,15 +79,33 @@ public sealed class EnergyFlowTests
         popup.PurchaseWithVideoButton!.Click();
         AnswerAd(host, AdClose);
 
-        Assert.True(host.StepUntil(() => fourth.Count > 0 && host.Find(Popup) is null), "The popup did not answer.");
-        Assert.Equal([true], fourth);
+        Assert.True(host.StepUntil(() => host.Find(Popup) is null), "The popup did not close after the video.");
+        Assert.True(tile.IsPopped(), "The tap that waited for energy did not pop its tile.");
         Assert.Equal(2, Energy().Amount);
+        // Spent from full, the unit starts a fresh half hour.
+        AssertEnergyShown(host, MatchWidget, "2", "30:00");
         host.Advance(TimeSpan.FromSeconds(2));
         Assert.Null(host.Find("FullscreenAdScene:FullscreenAd"));
 
-        // A won match gives its unit back.
+        // A win gives its unit back.
         PopitModule.UserEnergyGateway!.IncrementEnergy();
         Assert.Equal(3, Energy().Amount);
+    }
+
+    [Fact]
+    public void TheCollection_ShowsTheEnergy_AndAUnitSpentWhileItIsOpen()
+    {
+        using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
+        var host = app.Host;
+        WaitForScreen(host);
+        Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains("StartScene")), "the first scene never went");
+
+        host.Tap("MainTabBar:MainTabBar/Popits");
+        Assert.True(host.StepUntil(() => host.Find(CollectionWidget) is not null), "The collection shows no energy.");
+        Assert.Equal(["3", "LLENO"], host.TextsUnder(CollectionWidget));
+
+        FirstTap(host);
+        Assert.Equal(["2", "30:00"], host.TextsUnder(CollectionWidget));
     }
 
     [Theory]
@@ -130,14 +173,18 @@ public sealed class EnergyFlowTests
         clock.Advance(TimeSpan.FromMinutes(10));
 
         host.Runtime.Application.RaiseFocus(false);
-        var afterFocusLoss = EnergyReminders(file);
+        var afterFocusLoss = DesktopNotificationSchedulerTests.Read(file);
         host.Runtime.Application.RaiseQuit();
-        var afterQuit = EnergyReminders(file);
+        var afterQuit = DesktopNotificationSchedulerTests.Read(file);
 
-        // The pop-its' own reminders go along (their levels are locked); these are the energy's two.
+        // The pop-its are still locked: their four reminders come first, then the two of the energy.
         var now = clock.Now();
         List<(string, string, string)> expected =
         [
+            ("¡No descuides tus POPITS! 😱", "Zumbito y Pompita te extrañan 🟩🥺🔵", Utc(now.AddDays(2))),
+            ("¿ESTÁS AHÍ? 😢", "Tus popits te extrañan 😭", Utc(now.AddDays(7))),
+            ("¡TE QUEDAN POCOS POPITS! 😳😳😳", "¡Ya casi desbloqueas el EPISODIO SECRETO!🤫", Utc(now.AddDays(20))),
+            ("TE EXTRAÑAMOS! 🟩😢🔵", "¡Juega con nosotros a los POPITS! 😍😍😍 y desbloquea el EPISODIO SECRETO 🤫🤫🤫", Utc(now.AddDays(40))),
             (FirstEnergyRecoverNotificationProvider.Title, FirstEnergyRecoverNotificationProvider.Body, Utc(now.AddSeconds(1800))),
             (FullEnergyRecoverNotificationProvider.Title, FullEnergyRecoverNotificationProvider.Body, Utc(now.AddSeconds(1200 + 3600))),
         ];
@@ -165,7 +212,7 @@ public sealed class EnergyFlowTests
                 WaitForScreen(first.Host);
                 UserEnergyProvider.ProvideUserEnergyService().Decrement(1);
                 first.Host.Runtime.Application.RaiseQuit();
-                Assert.Single(EnergyReminders(file));
+                Assert.Equal(5, DesktopNotificationSchedulerTests.Read(file).Count);
             }
 
             using var second = AppHost.Start(debugBuild: true, settings: NoServer, dataPath: data, clock: _ => new ManualClock());
@@ -181,16 +228,25 @@ public sealed class EnergyFlowTests
     }
 
     [Fact]
-    public void LeavingWithFullEnergy_SchedulesNothing()
+    public void LeavingWithEveryPopitWonAndFullEnergy_SchedulesNothing()
     {
         using var app = AppHost.Start(debugBuild: true, settings: NoServer, clock: _ => new ManualClock());
         var host = app.Host;
         WaitForScreen(host);
+        PopitProvider.ProvidePopitLevelPlayedRepository().SaveLastCompletedLevel(PopitProvider.ProvidePopitsRepository().GetInventory().GetHighestLevel());
 
         host.Runtime.Application.RaiseFocus(false);
 
-        Assert.Empty(EnergyReminders(Path.Combine(app.DataPath, DesktopNotificationScheduler.FileName)));
+        Assert.False(File.Exists(Path.Combine(app.DataPath, DesktopNotificationScheduler.FileName)));
         Assert.Contains(LocalNotificationsController.SchedulingLog, host.LogLines.Lines);
+    }
+
+    // The countdown ticks on the game's time while the wall clock is moved by hand: only its minutes are read.
+    private static void AssertEnergyShown(HeadlessHost host, string widget, string amount, string minutes)
+    {
+        var texts = host.TextsUnder(widget);
+        Assert.Equal(amount, texts[0]);
+        Assert.StartsWith(minutes, texts[1], StringComparison.Ordinal);
     }
 
     private static App.UserEnergy.Domain.UserEnergy Energy() => UserEnergyProvider.ProvideUserEnergyService().GetCurrentEnergy();
@@ -210,10 +266,4 @@ public sealed class EnergyFlowTests
     }
 
     private static string Utc(DateTime time) => time.ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>The energy's reminders in the pending file (none when there is no file), leaving out the pop-its' own.</summary>
-    private static List<(string, string, string)> EnergyReminders(string file) =>
-        !File.Exists(file)
-            ? []
-            : [.. DesktopNotificationSchedulerTests.Read(file).Where(r => r.Item1 is FirstEnergyRecoverNotificationProvider.Title or FullEnergyRecoverNotificationProvider.Title)];
 }

@@ -5,8 +5,8 @@ public sealed class EnergyScreenshotTests
     public static TheoryData<string, double, double, byte, byte, byte> Scenes => new()
     {
         // scenario, a point of the screenshot (fractions), the colour expected there
-        { "energy-full", 0.593, 0.202, 0x7B, 0xC9, 0x50 },
-        { "energy-counting", 0.593, 0.202, 0x5B, 0xC0, 0xEB },
+        { "energy-full", 0.65, 0.1455, 0x7B, 0xC9, 0x50 },
+        { "energy-counting", 0.65, 0.1455, 0x5B, 0xC0, 0xEB },
         { "energy-popup", 0.772, 0.706, 0x7B, 0xC9, 0x50 },
         { "energy-popup", 0.13, 0.55, 0xFF, 0xFF, 0xFF },
     };

@@ -3,6 +3,7 @@ using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.UserEnergy.Presentation;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
@@ -48,16 +49,16 @@ public sealed class EngineEnergyWidget : Component, EnergyWidget
     public void Show(int amount, bool isFull, long chargeTimeInSeconds)
     {
         disposer.Disposable = null;
-        Bound(amountText).Value = amount.ToString(CultureInfo.InvariantCulture);
-        Bound(fillTimeText).Value = FullText;
-        Bound(fillTimeTag).Color = isFull ? fullColor : chargingColor;
+        this.Bound(amountText).Value = amount.ToString(CultureInfo.InvariantCulture);
+        this.Bound(fillTimeText).Value = FullText;
+        this.Bound(fillTimeTag).Color = isFull ? fullColor : chargingColor;
         if (!isFull)
         {
             ShowCountDown(chargeTimeInSeconds);
         }
     }
 
-    protected override void Awake() => presenter = Bound(presenterFactory)(this);
+    protected override void Awake() => presenter = this.Bound(presenterFactory)(this);
 
     protected override void OnDestroy()
     {
@@ -67,10 +68,6 @@ public sealed class EngineEnergyWidget : Component, EnergyWidget
 
     private void ShowCountDown(long seconds) =>
         disposer.Disposable = EnergyCountdown.From(seconds, Runtime.Scheduler).Subscribe(
-            shown => Bound(fillTimeText).Value = EnergyCountdown.DisplayRemainingTime(shown),
+            shown => this.Bound(fillTimeText).Value = EnergyCountdown.DisplayRemainingTime(shown),
             () => countdownEnded.OnNext(Unit.Default));
-
-    private T Bound<T>(T? part)
-        where T : class =>
-        part ?? throw new InvalidOperationException($"{nameof(EngineEnergyWidget)} on '{SceneObject.Path}' is not bound: its scene builder calls {nameof(Bind)}.");
 }
