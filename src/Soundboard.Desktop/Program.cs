@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.ContentServer;
@@ -19,18 +20,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // First, so the JIT works ahead on other threads while the window opens.
-        StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
-        JitWarmup.Start(
-        [
-            typeof(SoundboardGame).Assembly,
-            typeof(EngineRuntime).Assembly,
-            typeof(RaylibHost).Assembly,
-            typeof(Raylib_cs.Raylib).Assembly,
-            typeof(System.Reactive.Unit).Assembly,
-            typeof(NLayer.MpegFile).Assembly,
-            typeof(StbImageSharp.ImageResult).Assembly,
-        ]);
+        // Only a build that compiles as it runs has a profile to replay; an ahead-of-time build skips it.
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
+        }
+
         var launch = DesktopLaunch.Parse(args);
         var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
         try
