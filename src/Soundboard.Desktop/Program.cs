@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Soundboard.App;
 using Soundboard.App.Core;
-using Soundboard.ContentServer;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
@@ -27,20 +26,39 @@ public static class Program
         }
 
         var launch = DesktopLaunch.Parse(args);
-        var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
-        try
+        var contentUrl = ContentUrl(Environment.GetEnvironmentVariable(ContentUrlVariable));
+        string? stagingUrl = null;
+#if DEBUG
+        using var server = contentUrl is null ? EmbeddedContentServer.Start(launch.Verbose) : null;
+        stagingUrl = server?.BaseUrl;
+#endif
+        var defaults = new AppSettings();
+        var settings = new AppSettings
         {
-            var settings = new AppSettings
-            {
-                StagingBaseUrl = server?.BaseUrl ?? new AppSettings().StagingBaseUrl,
-                DownloadsFolder = DownloadsFolder.Find(),
-            };
-            return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch));
-        }
-        finally
+            StagingBaseUrl = contentUrl ?? stagingUrl ?? defaults.StagingBaseUrl,
+            ProductionBaseUrl = contentUrl ?? defaults.ProductionBaseUrl,
+            DownloadsFolder = DownloadsFolder.Find(),
+        };
+        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch));
+    }
+
+    /// <summary>Another content server for this run (benchmarks and tests point it at loopback); unset means the usual one.</summary>
+    public const string ContentUrlVariable = "SOUNDBOARD_CONTENT_URL";
+
+    internal static string? ContentUrl(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
         {
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return null;
         }
+
+        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return uri.AbsoluteUri.TrimEnd('/');
+        }
+
+        Console.Error.WriteLine($"{ContentUrlVariable} is not an http or https address; using the usual content server.");
+        return null;
     }
 
     internal static RaylibHostOptions HostOptions(DesktopLaunch launch)
@@ -68,31 +86,5 @@ public static class Program
         }
 
         return options;
-    }
-
-    /// <summary>Development builds serve our own content on a free loopback port, so every download really goes over HTTP.</summary>
-    private static RunningContentServer? StartEmbeddedContentServer(DesktopLaunch launch)
-    {
-        var root = Path.Combine(AppContext.BaseDirectory, ContentServerDefaults.ContentFolderName);
-        if (!Directory.Exists(root))
-        {
-            Console.Error.WriteLine($"No content folder at {root}: the app uses its packaged sounds only.");
-            return null;
-        }
-
-        try
-        {
-            return ContentServerHost.StartAsync(new ContentServerOptions
-            {
-                RootPath = root,
-                Port = 0,
-                Log = launch.Verbose ? Console.WriteLine : null,
-            }).GetAwaiter().GetResult();
-        }
-        catch (IOException ex)
-        {
-            Console.Error.WriteLine($"The content server could not start: {ex.Message}");
-            return null;
-        }
     }
 }
