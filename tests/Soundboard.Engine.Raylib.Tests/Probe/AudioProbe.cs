@@ -53,7 +53,7 @@ internal static class AudioProbe
         output.WriteLine($"finishedReleased={finished}");
         output.WriteLine($"uploadedAtEnd={device.UploadedClips}");
 
-        var empty = new AudioClip("empty", [], 1, 44100);
+        var empty = new AudioClip("empty", Array.Empty<short>(), 1, 44100);
         device.Play(empty, 1f, loop: false).Stop();
         output.WriteLine($"emptyVoices={device.ActiveVoices}");
         return 0;
