@@ -18,10 +18,10 @@ public static class RemoteAssetsProvider
         if (!remoteAssetActions.TryGetValue(typeof(T), out var action))
         {
             action = new RetrieveRemoteAsset<T>(
-                new InMemoryAssetRepository<T>(CreatePackagedRepository<T>()),
+                Remember(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
                     new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension)),
-                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension))));
+                    new BudgetedClipRepository(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension), ForgetClip)));
             remoteAssetActions[typeof(T)] = action;
         }
 
@@ -36,6 +36,14 @@ public static class RemoteAssetsProvider
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
         AppScope.Single("remoteAssets.audioBytesMapper", () => new AudioBytesMapper());
+
+    /// <summary>Pictures stay for the run; clips are kept within a memory budget and decoded again when asked after.</summary>
+    private static AssetRepository<T> Remember<T>(AssetRepository<T> repository) =>
+        repository is AssetRepository<AudioClip> clips
+            ? (AssetRepository<T>)(object)new BudgetedClipRepository(clips, ForgetClip)
+            : new InMemoryAssetRepository<T>(repository);
+
+    private static void ForgetClip(AudioClip clip) => Engine.Runtime.EngineRuntime.Current.Audio.Forget(clip);
 
     private static EngineAssetsRepository<T> CreatePackagedRepository<T>()
     {

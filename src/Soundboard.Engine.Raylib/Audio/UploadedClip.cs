@@ -19,6 +19,9 @@ internal sealed class UploadedClip
 
     public bool IsReleased { get; private set; }
 
+    /// <summary>The app let the clip go: released as soon as no voice plays it.</summary>
+    public bool IsForgotten { get; set; }
+
     /// <summary>Copies the samples into a Raylib sound; null when the device refuses them.</summary>
     public static unsafe UploadedClip? Upload(RaylibAudioDevice owner, AudioClip clip)
     {
