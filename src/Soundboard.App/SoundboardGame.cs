@@ -7,8 +7,8 @@ using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Views;
-using Soundboard.App.PopitLevels.Views;
-using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.PopitLevels.Scenes;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
@@ -40,6 +40,7 @@ public sealed class SoundboardGame : Game
     {
         AppScope.UseSettings(settings);
         platform.Install(runtime);
+        new LinkFailureNotice(runtime.UrlOpener.Failures, SharedServicesProvider.ProvideMessageBroker()).Start();
         Fonts.Load(runtime);
         SoundVolumeProvider.ProvideSoundVolumeService();
         runtime.Resources.RegisterTemplate(ApplicationContext.DebugCanvasTemplate, DebugCanvas.Build);
@@ -55,11 +56,11 @@ public sealed class SoundboardGame : Game
         scenes.Register("SoundsScene", SoundsScene.Build);
         scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
         scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
-        scenes.Register("PopitInventory", s => PlaceholderScene.Screen<EnginePopitInventoryView>(s, "PopitInventory", "Popits", "¡Los popits están en camino!", Palette.Sky));
-        scenes.Register("PopitGameplay", s => PlaceholderScene.Screen<EnginePopitGameplayView>(s, "PopitGameplay", "Popit", "¡A jugar!", Palette.Leaf));
+        scenes.Register(PopitInventoryScene.Name, PopitInventoryScene.Build);
+        scenes.Register(PopitGameplayScene.Name, PopitGameplayScene.Build);
         scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
-        scenes.Register("PopitResumePopup", s => PlaceholderScene.Popup<EnginePopitResumePopup>(s, "PopitResume", "¡Ganaste!", "¡Muy bien!"));
-        scenes.Register("PopitTryAgainPopup", s => PlaceholderScene.Popup<EnginePopitTryAgainPopup>(s, "PopitTryAgain", "¡Casi!", "¿Lo intentamos otra vez?"));
+        scenes.Register(PopitResumePopupScene.Name, PopitResumePopupScene.Build);
+        scenes.Register(PopitTryAgainPopupScene.Name, PopitTryAgainPopupScene.Build);
         scenes.Register("SoundsTutorialScene", s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."));
         scenes.Register("NoMoreEnergyPopup", s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."));
     }

@@ -15,6 +15,9 @@ public sealed record ContentServerOptions
     /// <summary>Address to bind; loopback unless a caller asks otherwise.</summary>
     public IPAddress BindAddress { get; init; } = IPAddress.Loopback;
 
+    /// <summary>How long a stop waits for requests in flight to finish before it cuts them off.</summary>
+    public TimeSpan ShutdownTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>Receives one line per request. May be called from any thread.</summary>
     public Action<string>? Log { get; init; }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Soundboard.ContentServer;
 
 public static class Program
@@ -21,6 +23,18 @@ public static class Program
             return 0;
         }
 
+        // Ctrl+C and SIGTERM (what service managers and containers send) both stop gracefully:
+        // no new connections, requests in flight finish, then the process exits.
+        using var stop = new CancellationTokenSource();
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
         RunningContentServer server;
         try
         {
@@ -41,12 +55,6 @@ public static class Program
         await using (server.ConfigureAwait(false))
         {
             Console.WriteLine($"Serving {server.RootPath} at {server.BaseUrl} (Ctrl+C to stop)");
-            using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true;
-                stop.Cancel();
-            };
             try
             {
                 await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
@@ -54,8 +62,11 @@ public static class Program
             catch (OperationCanceledException)
             {
             }
+
+            Console.WriteLine("Stopping: finishing the requests in flight.");
         }
 
+        Console.WriteLine("Stopped.");
         return 0;
     }
 }

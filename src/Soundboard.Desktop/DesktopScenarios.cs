@@ -1,3 +1,4 @@
+using System.Reactive.Concurrency;
 using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
@@ -46,10 +47,73 @@ public static class DesktopScenarios
             App.CandiesShop.RewardsProvider.ProvideGetRewards().Execute().Take(1).Subscribe(_ =>
                 App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
         },
+        ["popits"] = () => PressPopitsTab(),
+        ["popits-5"] = () => WinPopitsAndPressTab(5),
+        ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollTo: 330),
+        ["popits-5-end"] = () => WinPopitsAndPressTab(5, scrollTo: float.MaxValue),
+        ["popits-30"] = () => WinPopitsAndPressTab(30),
         ["candies-flying"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
+        ["locked-tap"] = () =>
+        {
+            // The first locked sound scrolled to the top of the list, then its card tapped where no button is.
+            var container = EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+                .Select(root => root.GetComponentInChildren<App.SoundButtons.Views.EngineDynamicButtonsContainerWidget>())
+                .FirstOrDefault(found => found is not null);
+            var index = container?.Buttons.ToList().FindIndex(button => button.IsLocked) ?? -1;
+            if (container?.List is not { } list || index < 0)
+            {
+                return;
+            }
+
+            list.ScrollToItem(index - (index % 2));
+            // Once the start-up messages have gone, so nothing covers the card.
+            Observable.Timer(TimeSpan.FromSeconds(3.5), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                var locked = list.CreatedItems
+                    .Select(item => item.GetComponentInChildren<App.SoundButtons.Views.EngineButtonWidget>())
+                    .Where(widget => widget?.CurrentButton?.IsLocked == true && widget.SceneObject.ActiveInHierarchy)
+                    .MinBy(widget => widget!.SceneObject.Transform.WorldRect.Y);
+                Log.Info($"Tapping the locked card of sound {locked?.CurrentButton?.Id}");
+                locked?.LockedPlayButton?.Click();
+            });
+        },
+        ["popit"] = () => OpenPopit(1),
+        ["popit-play"] = () =>
+        {
+            OpenPopit(16);
+            TapTilesEvery(TimeSpan.FromSeconds(0.3));
+        },
+        ["popit-urgent"] = () =>
+        {
+            // Level 3 cut to six seconds, so its last seconds come soon after the first tap.
+            OpenPopit(3);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                var shortLevel = new App.PopitLevels.Domain.PopitExpression(3, 9, 6, App.PopitLevels.Domain.PopitShape.Square);
+                var bus = App.PopitMatch.PopitGameplayProvider.ProvideMessageBroker();
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayService().SetCurrentExpression(shortLevel);
+                bus.Publish(new App.PopitMatch.Domain.Events.PopitLoadedEvent(shortLevel));
+                bus.Publish(new App.PopitMatch.Domain.Events.PopitResetMatchEvent());
+                TapTilesEvery(TimeSpan.FromSeconds(0.4));
+            });
+        },
+        ["popit-resume"] = () =>
+        {
+            OpenPopit(1);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
+                    .NavigateToResume(new App.PopitMatch.Domain.PopitMatchResult(7, 1, false, 5, 3)).Subscribe());
+        },
+        ["popit-tryagain"] = () =>
+        {
+            OpenPopit(2);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
+                    .NavigateToTryAgain(new App.PopitMatch.Domain.PopitMatchResult(4, 2, false, 7, 3)).Subscribe());
+        },
         ["info"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>
@@ -101,6 +165,51 @@ public static class DesktopScenarios
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null);
         (bar is null ? null : tab(bar))?.Button?.Click();
+    }
+
+    private static void OpenPopit(int levelId) =>
+        App.Navigation.NavigatorProvider.ProvideNavigator()
+            .Navigate(new App.PopitMatch.Presentation.PopitGameViewBundle(levelId), useLoader: true, unloadOtherScenes: true)
+            .Subscribe();
+
+    // A child's finger: now and then a tile that is up, pressed down and let go on the next tick.
+    private static void TapTilesEvery(TimeSpan interval)
+    {
+        var runtime = EngineRuntime.Current;
+        Observable.Interval(interval, runtime.Scheduler).Subscribe(_ =>
+        {
+            var tiles = App.PopitMatch.PopitGameplayProvider.ProvideBoardTiles().Tiles
+                .Where(tile => tile.IsVisible && !tile.IsPopped() && tile.GetCurrentRewardType() is not (App.PopitMatch.Domain.PopitRewardType.LOCK or App.PopitMatch.Domain.PopitRewardType.BURNED))
+                .ToArray();
+            if (tiles.Length == 0)
+            {
+                return;
+            }
+
+            var position = tiles[runtime.Random.Range(0, tiles.Length)].Transform.WorldRect.Center;
+            runtime.Input.Down(position);
+            Observable.Timer(TimeSpan.FromSeconds(0.05), runtime.Scheduler).Subscribe(__ => runtime.Input.Up(position));
+        });
+    }
+
+    private static void PressPopitsTab() =>
+        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+            .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
+            .FirstOrDefault(view => view is not null)?.PopitButton?.Button?.Click();
+
+    // Progress as a won match leaves it, then the pop-its tab pressed as a child would.
+    private static void WinPopitsAndPressTab(int levelsWon, float scrollTo = 0)
+    {
+        App.PopitLevels.PopitProvider.ProvidePopitLevelPlayedRepository().SaveLastCompletedLevel(levelsWon);
+        PressPopitsTab();
+        if (scrollTo > 0)
+        {
+            // Once the screen is in (behind the tab loader), down the list as a finger would drag it.
+            EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(1), () =>
+                EngineRuntime.Current.Scenes.GetSceneByName(App.PopitLevels.Scenes.PopitInventoryScene.Name)?.RootObjects
+                    .SelectMany(root => root.GetComponentsInChildren<Engine.UI.Lists.ScrollView>())
+                    .FirstOrDefault()?.ScrollTo(scrollTo, smooth: true));
+        }
     }
 
     private static MonetizationModule? Monetization() =>

@@ -9,6 +9,9 @@ namespace Soundboard.Desktop;
 /// </summary>
 internal sealed class EmbeddedContentServer : IDisposable
 {
+    /// <summary>How long the server lets its last responses finish when the app closes.</summary>
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
+
     private readonly RunningContentServer server;
 
     private EmbeddedContentServer(RunningContentServer server) => this.server = server;
@@ -30,6 +33,7 @@ internal sealed class EmbeddedContentServer : IDisposable
             {
                 RootPath = root,
                 Port = 0,
+                ShutdownTimeout = ShutdownTimeout,
                 Log = verbose ? Console.WriteLine : null,
             }).GetAwaiter().GetResult());
         }

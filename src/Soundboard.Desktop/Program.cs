@@ -17,6 +17,9 @@ public static class Program
     private const bool IsDebugBuild = false;
 #endif
 
+    /// <summary>The exit code of a command line this program does not understand.</summary>
+    public const int ExitUsage = 2;
+
     public static int Main(string[] args)
     {
         // Only a build that compiles as it runs has a profile to replay; an ahead-of-time build skips it.
@@ -25,7 +28,25 @@ public static class Program
             StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
         }
 
-        var launch = DesktopLaunch.Parse(args);
+        DesktopLaunch launch;
+        try
+        {
+            launch = DesktopLaunch.Parse(args);
+        }
+        catch (ArgumentException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine(DesktopLaunch.Usage);
+            return ExitUsage;
+        }
+
+        if (launch.ShowHelp)
+        {
+            Console.WriteLine(DesktopLaunch.Usage);
+            return 0;
+        }
+
+        using var signals = new StopSignals();
         var contentUrl = ContentUrl(Environment.GetEnvironmentVariable(ContentUrlVariable));
         string? stagingUrl = null;
 #if DEBUG
@@ -39,7 +60,7 @@ public static class Program
             ProductionBaseUrl = contentUrl ?? defaults.ProductionBaseUrl,
             DownloadsFolder = DownloadsFolder.Find(),
         };
-        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch));
+        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token });
     }
 
     /// <summary>Another content server for this run (benchmarks and tests point it at loopback); unset means the usual one.</summary>
@@ -71,6 +92,7 @@ public static class Program
             Platform = new PlatformInfo(PlatformInfo.CurrentDesktop(), IsDebugBuild),
             UrlOpener = new ProcessUrlOpener(),
             MaxFrames = launch.MaxFrames,
+            Verbose = launch.Verbose,
             OnFrame = DesktopScenarios.For(launch.Scenario),
         };
         if (launch.QuitWhenReady)

@@ -3,14 +3,16 @@ namespace Soundboard.Desktop.Tests;
 public sealed class DesktopLaunchTests
 {
     [Fact]
-    public void Parse_ReadsTheToolOptions_AndIgnoresWhatItDoesNotKnow()
+    public void Parse_ReadsEveryOption()
     {
-        var launch = DesktopLaunch.Parse(["--screenshot", "shot.png", "--screenshot-after", "1.5", "--frames", "90", "--verbose", "--nope"]);
+        var launch = DesktopLaunch.Parse(["--screenshot", "shot.png", "--screenshot-after", "1.5", "--frames", "90", "--verbose", "--quit-when-ready", "--scenario", "shop"]);
 
         Assert.Equal(Path.GetFullPath("shot.png"), launch.ScreenshotPath);
         Assert.Equal(1.5, launch.ScreenshotAfterSeconds);
         Assert.Equal(90, launch.MaxFrames);
         Assert.True(launch.Verbose);
+        Assert.True(launch.QuitWhenReady);
+        Assert.Equal("shop", launch.Scenario);
     }
 
     [Fact]
@@ -18,7 +20,49 @@ public sealed class DesktopLaunchTests
     {
         var launch = DesktopLaunch.Parse([]);
 
-        Assert.Null(launch.ScreenshotPath);
-        Assert.Null(launch.MaxFrames);
+        Assert.Equal(new DesktopLaunch(), launch);
+    }
+
+    [Theory]
+    [InlineData("--nope")]
+    [InlineData("shot.png")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "many")]
+    [InlineData("--screenshot-after", "soon")]
+    [InlineData("--scenario", "moon")]
+    public void Parse_RejectsWhatItDoesNotKnow(params string[] args)
+    {
+        Assert.Throws<ArgumentException>(() => DesktopLaunch.Parse(args));
+    }
+
+    [Fact]
+    public void Usage_HasALineForEveryOption()
+    {
+        var lines = DesktopLaunch.Usage.Split('\n');
+
+        Assert.All(DesktopLaunch.Options, option => Assert.Single(lines, line => line.TrimStart().StartsWith(option.Name + " ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnUnknownOption_ExitsWith2_NamingTheKnownOnes()
+    {
+        using var sandbox = new DesktopSandbox();
+
+        var (exitCode, _, errors) = DesktopApp.Run(sandbox, ["--fullscreen"]);
+
+        Assert.Equal(Program.ExitUsage, exitCode);
+        Assert.Contains("'--fullscreen'", errors);
+        Assert.All(DesktopLaunch.Options, option => Assert.Contains(option.Name, errors));
+    }
+
+    [Fact]
+    public void Help_PrintsTheOptions_AndOpensNoWindow()
+    {
+        using var sandbox = new DesktopSandbox();
+
+        var (exitCode, output, _) = DesktopApp.Run(sandbox, ["--help"], start => start.Environment.Remove("DISPLAY"));
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(DesktopLaunch.Usage.Trim(), output.Trim());
     }
 }

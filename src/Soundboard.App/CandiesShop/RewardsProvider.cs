@@ -98,7 +98,8 @@ public static class RewardsProvider
         AppScope.Single("rewards.claimShopItem", () => new ClaimShopItem(
             ProvideShopService(),
             SharedServicesProvider.ProvideEventLogger(),
-            ProvideFirstClaimRepository()));
+            ProvideFirstClaimRepository(),
+            SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static CandiesCounterWidgetPresenter For(CandiesCounterWidget widget) => new(
         widget,

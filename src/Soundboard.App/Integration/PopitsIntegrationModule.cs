@@ -4,8 +4,11 @@ using Soundboard.App.Advertising;
 using Soundboard.App.CandiesShop;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
+using Soundboard.App.PopitLevels;
+using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.PopitMatch.Domain;
+using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.PopitMatch;
 using Soundboard.App.RemoteAssets;
@@ -18,10 +21,10 @@ public static class PopitsIntegrationModule
     public static void Init(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
     {
         var navigator = NavigatorProvider.ProvideNavigator();
-        navigator.RegisterView(new SceneViewNavigator("PopitInventory", typeof(EnginePopitInventoryView)));
-        navigator.RegisterView(new SceneViewNavigator("PopitGameplay", typeof(EnginePopitGameplayView)));
-        navigator.RegisterView(new SceneViewNavigator("PopitResumePopup", typeof(EnginePopitResumePopup)));
-        navigator.RegisterView(new SceneViewNavigator("PopitTryAgainPopup", typeof(EnginePopitTryAgainPopup)));
+        navigator.RegisterView(new SceneViewNavigator(PopitInventoryScene.Name, typeof(EnginePopitInventoryView)));
+        navigator.RegisterView(new SceneViewNavigator(PopitGameplayScene.Name, typeof(EnginePopitGameplayView)));
+        navigator.RegisterView(new SceneViewNavigator(PopitResumePopupScene.Name, typeof(EnginePopitResumePopup)));
+        navigator.RegisterView(new SceneViewNavigator(PopitTryAgainPopupScene.Name, typeof(EnginePopitTryAgainPopup)));
 
         PopitModule.Init(
             new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
@@ -29,8 +32,8 @@ public static class PopitsIntegrationModule
             new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()),
             new PendingEnergyGateway());
 
-        // Every level is open until the level catalog lands, so no reminder is proposed yet.
-        static bool HasLockedPopits() => false;
+        var hasLockedPopits = PopitProvider.ProvideHasLockedPopits();
+        bool HasLockedPopits() => hasLockedPopits.Execute();
         RegisterNotification(notificationsModule, HasLockedPopits, 2, "¡No descuides tus POPITS! 😱", "Zumbito y Pompita te extrañan 🟩🥺🔵");
         RegisterNotification(notificationsModule, HasLockedPopits, 7, "¿ESTÁS AHÍ? 😢", "Tus popits te extrañan 😭");
         RegisterNotification(notificationsModule, HasLockedPopits, 20, "¡TE QUEDAN POCOS POPITS! 😳😳😳", "¡Ya casi desbloqueas el EPISODIO SECRETO!🤫");

@@ -111,7 +111,7 @@ public static class UiTextures
             return null;
         }
 
-        var texture = EngineRuntime.Current.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, PngDecoder.ToRgba4444(image.Rgba));
+        var texture = EngineRuntime.Current.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, PngDecoder.ToRgba4444(image.Rgba, image.Width));
         texture.Name = path;
         return texture;
     }

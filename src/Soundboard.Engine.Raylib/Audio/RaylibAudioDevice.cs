@@ -28,8 +28,14 @@ public sealed class RaylibAudioDevice : AudioDevice, IDisposable
     public int UploadedClips => uploads.Count;
 
     /// <summary>Opens the default output device; null when there is none (no sound card, no server).</summary>
-    public static RaylibAudioDevice? TryOpen()
+    /// <param name="verbose">Let the system's audio library print its own complaints.</param>
+    public static RaylibAudioDevice? TryOpen(bool verbose = false)
     {
+        if (!verbose)
+        {
+            AlsaMessages.Silence();
+        }
+
         Rl.InitAudioDevice();
         return Rl.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }

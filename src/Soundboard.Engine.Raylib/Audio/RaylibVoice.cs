@@ -55,6 +55,14 @@ internal sealed class RaylibVoice : AudioVoice
         }
     }
 
+    public void SetPitch(float pitch)
+    {
+        if (!IsReleased)
+        {
+            Rl.SetSoundPitch(alias, pitch);
+        }
+    }
+
     /// <summary>
     /// Once a frame: true when the voice is done and released. A looping voice starts again when
     /// it reaches its end (a Raylib sound has no loop of its own; the restart waits for the frame).

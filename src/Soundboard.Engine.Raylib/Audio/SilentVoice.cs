@@ -14,4 +14,8 @@ internal sealed class SilentVoice : AudioVoice
     public void SetVolume(float volume)
     {
     }
+
+    public void SetPitch(float pitch)
+    {
+    }
 }

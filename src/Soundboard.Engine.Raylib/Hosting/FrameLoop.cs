@@ -22,6 +22,9 @@ internal sealed class FrameLoop
     private readonly Func<MouseSnapshot> readMouse;
     private readonly WindowController windowControl;
     private readonly KeyboardReader keyboard;
+    private readonly X11ButtonEvents? buttonEvents;
+    private readonly ButtonEdgeCounter buttonEdges = new();
+    private bool wasDown;
 
     public FrameLoop(EngineRuntime runtime, RaylibGraphicsDevice graphics, RaylibHostOptions options, WindowController windowControl)
     {
@@ -32,19 +35,31 @@ internal sealed class FrameLoop
         this.options = options;
         window = new WindowStateWatcher(runtime.Application);
         screenshots = [.. options.Screenshots];
+        if (options.Mouse is null)
+        {
+            buttonEvents = X11ButtonEvents.TryOpen();
+        }
+
         readMouse = options.Mouse ?? ReadRaylibMouse;
     }
 
     /// <summary>Runs frames until the window is closed or the options ask to stop.</summary>
     public void Run()
     {
-        for (long frame = 1; !Rl.WindowShouldClose(); frame++)
+        try
         {
-            RunFrame(frame);
-            if ((options.MaxFrames is { } max && frame >= max) || options.QuitWhen?.Invoke(runtime, frame) == true)
+            for (long frame = 1; !Rl.WindowShouldClose() && !options.Stop.IsCancellationRequested; frame++)
             {
-                return;
+                RunFrame(frame);
+                if ((options.MaxFrames is { } max && frame >= max) || options.QuitWhen?.Invoke(runtime, frame) == true)
+                {
+                    return;
+                }
             }
+        }
+        finally
+        {
+            buttonEvents?.Dispose();
         }
     }
 
@@ -53,8 +68,17 @@ internal sealed class FrameLoop
         : seconds >= MaxFrameTime.TotalSeconds ? MaxFrameTime
         : TimeSpan.FromSeconds(seconds);
 
-    private static MouseSnapshot ReadRaylibMouse() =>
-        new(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left), Rl.GetMouseWheelMove());
+    private MouseSnapshot ReadRaylibMouse()
+    {
+        var down = Rl.IsMouseButtonDown(MouseButton.Left);
+        var (presses, releases) = buttonEvents?.Drain() ?? (0, 0);
+
+        // The events are the whole display's: they count only while the pointer is over the window.
+        var edges = Rl.IsCursorOnScreen() ? presses + releases : 0;
+        var flicked = buttonEdges.Update(edges, down != wasDown);
+        wasDown = down;
+        return new(Rl.GetMousePosition(), down, Rl.GetMouseWheelMove(), flicked);
+    }
 
     private void RunFrame(long frame)
     {

@@ -6,7 +6,8 @@ namespace Soundboard.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Turns the mouse of each frame into taps, drags and scrolls on the canvas: the left button is the
-/// finger. Press and release are found by comparing with the previous frame.
+/// finger. Press and release are found by comparing with the previous frame, and from the button's
+/// events when both fell between two frames.
 /// </summary>
 internal sealed class MouseTranslator
 {
@@ -21,7 +22,15 @@ internal sealed class MouseTranslator
     {
         commands.Clear();
         var position = letterbox.ToCanvas(mouse.Position);
-        if (mouse.LeftDown && !wasDown)
+        if (mouse.Flicked && mouse.LeftDown == wasDown)
+        {
+            // Both edges fell between two frames: a press and its release (or a release and the
+            // next press) at the one position known.
+            var (first, second) = wasDown ? (PointerCommandKind.Up, PointerCommandKind.Down) : (PointerCommandKind.Down, PointerCommandKind.Up);
+            commands.Add(new PointerCommand(first, position));
+            commands.Add(new PointerCommand(second, position));
+        }
+        else if (mouse.LeftDown && !wasDown)
         {
             commands.Add(new PointerCommand(PointerCommandKind.Down, position));
         }

@@ -1,11 +1,13 @@
 using Raylib_cs;
 using Soundboard.Engine.Audio;
+using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Audio;
 using Soundboard.Engine.Raylib.Platform;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Time;
 using Soundboard.Engine.Scenes;
 using Rl = Raylib_cs.Raylib;
 
@@ -34,11 +36,12 @@ public static class RaylibHost
             return ExitNoDisplay;
         }
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's warnings are for developers (a missing sound card, for one, is reported once below).
+        Rl.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
 
         // The sound card opens beside the window: Raylib's audio shares no state with its window,
         // and each takes its own wait on the system.
-        var soundCardOpening = options.EnableAudio ? Task.Run(RaylibAudioDevice.TryOpen) : null;
+        var soundCardOpening = options.EnableAudio ? Task.Run(() => RaylibAudioDevice.TryOpen(options.Verbose)) : null;
 
         // The store is read before the window opens: it remembers where the window was.
         var data = options.DataPath is null ? DataFolder.ForApp(options.AppName) : new DataFolder(options.DataPath);
@@ -69,7 +72,7 @@ public static class RaylibHost
 
             // Restores the caller's runtime even when the game fails while booting.
             current = runtime.MakeCurrent();
-            boot = HostBoot.Boot(runtime, game, options.LogToConsole);
+            boot = HostBoot.Boot(runtime, game, options.LogToConsole, options.Verbose ? LogLevel.Info : LogLevel.Warning);
             if (options.EnableAudio && soundCard is null)
             {
                 runtime.Log.Warning("No audio output device: the app runs silently.");
@@ -149,6 +152,7 @@ public static class RaylibHost
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = graphics,
             Audio = audio,
+            Monotonic = new ProcessMonotonicClock(),
             Clipboard = new RaylibClipboard(),
         };
         return new EngineRuntime(runtimeOptions);

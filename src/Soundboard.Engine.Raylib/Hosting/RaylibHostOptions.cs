@@ -28,6 +28,9 @@ public sealed record RaylibHostOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The whole log and Raylib's own warnings on the console; otherwise only the app's warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>False keeps the sound card closed and plays through the silent device.</summary>
     public bool EnableAudio { get; init; } = true;
 
@@ -47,6 +50,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>Ends the run after the first frame it holds for.</summary>
     public Func<EngineRuntime, long, bool>? QuitWhen { get; init; }
+
+    /// <summary>Ends the run as the window's close button does, from any thread (a stop signal, a service manager).</summary>
+    public CancellationToken Stop { get; init; }
 
     /// <summary>Called once the game has configured itself and its first scene is loaded.</summary>
     public Action<EngineRuntime>? OnBooted { get; init; }

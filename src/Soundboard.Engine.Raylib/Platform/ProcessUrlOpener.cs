@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Reactive.Subjects;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 
@@ -12,15 +13,18 @@ namespace Soundboard.Engine.Raylib.Platform;
 /// </summary>
 public sealed class ProcessUrlOpener : UrlOpener
 {
-    private readonly Action<ProcessStartInfo> start;
+    private readonly Func<ProcessStartInfo, Task<int>> start;
+    private readonly Subject<string> failures = new();
 
     public ProcessUrlOpener()
-        : this(StartAndForget)
+        : this(StartAndWatch)
     {
     }
 
-    /// <summary>Uses <paramref name="start"/> to start the opener; tests record instead.</summary>
-    public ProcessUrlOpener(Action<ProcessStartInfo> start) => this.start = start;
+    /// <summary>Uses <paramref name="start"/> to start the opener and learn its exit code; tests record instead.</summary>
+    public ProcessUrlOpener(Func<ProcessStartInfo, Task<int>> start) => this.start = start;
+
+    public IObservable<string> Failures => failures;
 
     public void Open(string url)
     {
@@ -30,14 +34,39 @@ public sealed class ProcessUrlOpener : UrlOpener
             return;
         }
 
+        Task<int> exit;
         try
         {
-            start(StartInfoFor(address));
+            exit = start(StartInfoFor(address));
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"The system could not open {address}: {ex.Message}");
+            Fail(address, ex.Message);
+            return;
         }
+
+        // The opener hands the address on and exits; a failure shows only in its exit code.
+        exit.ContinueWith(
+            task =>
+            {
+                if (task.IsFaulted)
+                {
+                    Fail(address, task.Exception!.GetBaseException().Message);
+                }
+                else if (task.IsCompletedSuccessfully && task.Result != 0)
+                {
+                    Fail(address, $"the opener exited with code {task.Result}");
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    private void Fail(string address, string reason)
+    {
+        Log.Warning($"The system could not open {address}: {reason}");
+        failures.OnNext(address);
     }
 
     /// <summary>
@@ -86,7 +115,12 @@ public sealed class ProcessUrlOpener : UrlOpener
         return info;
     }
 
-    private static void StartAndForget(ProcessStartInfo info) => Process.Start(info)?.Dispose();
+    private static async Task<int> StartAndWatch(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{info.FileName} did not start.");
+        await process.WaitForExitAsync().ConfigureAwait(false);
+        return process.ExitCode;
+    }
 
     private static string Printable(string? url) =>
         url is null ? "" : new string(url.Take(200).Select(c => char.IsControl(c) ? '?' : c).ToArray());

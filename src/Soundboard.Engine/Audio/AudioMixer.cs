@@ -98,6 +98,8 @@ public sealed class AudioMixer
             Apply();
         }
 
+        public void SetPitch(float pitch) => Inner.SetPitch(pitch);
+
         public void Apply() => Inner.SetVolume(mixer.LevelFor(clip, requested));
     }
 }

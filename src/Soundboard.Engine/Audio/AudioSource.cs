@@ -27,6 +27,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Applied at the next <see cref="Play"/>; a higher pitch also plays the clip faster.</summary>
+    public float Pitch { get; set; } = 1f;
+
     public bool IsPlaying => voice is not null && (Loop || Runtime.Clock.Time < end);
 
     public void Play()
@@ -38,7 +41,13 @@ public sealed class AudioSource : Component
         }
 
         voice = Runtime.Mixer.Play(Clip, volume, Loop);
-        end = Runtime.Clock.Time + Clip.Duration;
+        var pitch = Pitch > 0.01f ? Pitch : 1f;
+        if (pitch != 1f)
+        {
+            voice.SetPitch(pitch);
+        }
+
+        end = Runtime.Clock.Time + (Clip.Duration / pitch);
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)

@@ -34,6 +34,10 @@ public sealed class SilentAudioDevice : AudioDevice
 
         public void Stop() => Stopped = true;
 
+        public float Pitch { get; private set; } = 1f;
+
         public void SetVolume(float volume) => Volume = volume;
+
+        public void SetPitch(float pitch) => Pitch = pitch;
     }
 }

@@ -8,13 +8,16 @@ public static class HostBoot
 {
     public const string LogFileName = "soundboard.log";
 
-    /// <summary>Makes the runtime current, opens its log file, lets the game configure itself and loads its first scene.</summary>
-    public static IDisposable Boot(EngineRuntime runtime, Game game, bool logToConsole)
+    /// <summary>
+    /// Makes the runtime current, opens its log file, lets the game configure itself and loads its first scene.
+    /// The log file gets every line; the console only those from <paramref name="consoleMinimum"/> up.
+    /// </summary>
+    public static IDisposable Boot(EngineRuntime runtime, Game game, bool logToConsole, LogLevel consoleMinimum = LogLevel.Info)
     {
         var current = runtime.MakeCurrent();
         if (logToConsole)
         {
-            runtime.Log.AddSink(new ConsoleLogSink());
+            runtime.Log.AddSink(new ConsoleLogSink(consoleMinimum));
         }
 
         FileLogSink? file = null;

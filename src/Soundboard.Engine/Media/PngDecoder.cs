@@ -52,17 +52,27 @@ public static class PngDecoder
         }
     }
 
-    /// <summary>Packs RGBA8 into RGBA4444 (16 bits a pixel), rounding each channel to the nearest step.</summary>
-    public static byte[] ToRgba4444(byte[] rgba)
+    // A 4 × 4 ordered dither: thresholds spread over one 4-bit step, so a smooth gradient becomes a fine
+    // even pattern instead of bands 17 levels apart. Colours that are whole steps stay exactly as they are.
+    private static readonly int[] Thresholds = BuildThresholds();
+
+    /// <summary>
+    /// Packs RGBA8 into RGBA4444 (16 bits a pixel). Colour is dithered so gradients do not band; alpha
+    /// is rounded to the nearest step, so edges stay clean and what is transparent stays transparent.
+    /// </summary>
+    /// <param name="width">Pixels a row: the dither pattern follows the picture's rows.</param>
+    public static byte[] ToRgba4444(byte[] rgba, int width)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         var pixels = rgba.Length / 4;
         var packed = new byte[pixels * 2];
         for (var i = 0; i < pixels; i++)
         {
-            var r = Quantise(rgba[i * 4]);
-            var g = Quantise(rgba[(i * 4) + 1]);
-            var b = Quantise(rgba[(i * 4) + 2]);
-            var a = Quantise(rgba[(i * 4) + 3]);
+            var threshold = Thresholds[(((i / width) & 3) * 4) + ((i % width) & 3)];
+            var r = Dither(rgba[i * 4], threshold);
+            var g = Dither(rgba[(i * 4) + 1], threshold);
+            var b = Dither(rgba[(i * 4) + 2], threshold);
+            var a = (rgba[(i * 4) + 3] + 8) / 17;
             var value = (ushort)((r << 12) | (g << 8) | (b << 4) | a);
             packed[i * 2] = (byte)value;
             packed[(i * 2) + 1] = (byte)(value >> 8);
@@ -70,6 +80,12 @@ public static class PngDecoder
 
         return packed;
 
-        static int Quantise(byte channel) => (channel + 8) / 17;
+        static int Dither(byte channel, int threshold) => ((channel * 15) + threshold) / 255;
+    }
+
+    private static int[] BuildThresholds()
+    {
+        int[] bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+        return [.. bayer.Select(rank => ((rank * 2) + 1) * 255 / 32)];
     }
 }

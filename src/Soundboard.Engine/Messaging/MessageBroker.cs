@@ -33,12 +33,29 @@ public class MessageBroker
         }
     }
 
+    /// <summary>Live subscriptions over every record type: a figure for finding leaks.</summary>
+    public int SubscriptionCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var channel in channels.Values)
+            {
+                count += channel.Count;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>The records of exactly type <typeparamref name="T"/> published from now on.</summary>
     public IObservable<T> Receive<T>() =>
         (Channel<T>)channels.GetOrAdd(typeof(T), static _ => new Channel<T>());
 
     private abstract class Channel
     {
+        public abstract int Count { get; }
+
         public abstract void PublishUntyped(object message);
     }
 
@@ -74,6 +91,8 @@ public class MessageBroker
                 }
             }
         }
+
+        public override int Count => Volatile.Read(ref subscriptions).Length;
 
         public override void PublishUntyped(object message) => Publish((T)message);
 

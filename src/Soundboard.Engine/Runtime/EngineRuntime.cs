@@ -32,6 +32,7 @@ public sealed class EngineRuntime
         Mixer = new AudioMixer(Audio, Clock);
         Resources = options.Resources ?? new PackagedResources(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Random = new EngineRandom(options.RandomSeed);
+        Monotonic = options.Monotonic ?? new GameClockMonotonicClock(Clock);
         Scheduler = new MainThreadScheduler(Clock);
         Background = new BackgroundWork(Scheduler);
         Components = new ComponentSystem(ReportError);
@@ -51,6 +52,9 @@ public sealed class EngineRuntime
     public static EngineRuntime? CurrentOrNull => CurrentRuntime.Value;
 
     public GameClock Clock { get; } = new();
+
+    /// <summary>Elapsed time for measuring durations (a match's countdown): never the wall clock, never summed frame steps.</summary>
+    public MonotonicClock Monotonic { get; }
 
     public MainThreadScheduler Scheduler { get; }
 

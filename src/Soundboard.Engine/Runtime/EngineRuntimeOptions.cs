@@ -2,6 +2,7 @@ using Soundboard.Engine.Audio;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Rendering.Headless;
+using Soundboard.Engine.Time;
 
 namespace Soundboard.Engine.Runtime;
 
@@ -19,4 +20,7 @@ public sealed record EngineRuntimeOptions(
     public AudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
+
+    /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
+    public MonotonicClock? Monotonic { get; init; }
 }

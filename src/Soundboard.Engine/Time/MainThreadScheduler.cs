@@ -32,6 +32,27 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopw
         }
     }
 
+    /// <summary>Queued work not cancelled yet (a cancelled item stays queued until its due time): a figure for finding leaks.</summary>
+    public int LiveCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                var live = 0;
+                foreach (var (item, _) in queue.UnorderedItems)
+                {
+                    if (!item.IsDisposed)
+                    {
+                        live++;
+                    }
+                }
+
+                return live;
+            }
+        }
+    }
+
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) =>
         Enqueue(clock.Time, state, action);
 
@@ -108,6 +129,8 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopw
     {
         private IDisposable? inner;
         private int disposed;
+
+        public bool IsDisposed => Volatile.Read(ref disposed) != 0;
 
         public bool Run(IScheduler scheduler)
         {

@@ -217,6 +217,15 @@ public sealed class Text : Graphic
     {
         lines.Clear();
         lineWidths.Clear();
+
+        // A one-line text that changes every frame (a countdown) is laid out without building anything:
+        // without line breaks, and either not wrapped or fitting its width whole, it is its own one line.
+        if (maxLines >= 1 && value.AsSpan().IndexOfAny('\r', '\n') < 0 && (!wrap || usedFont.Measure(value, size).X <= maxWidth))
+        {
+            AddLine(usedFont, value, size);
+            return true;
+        }
+
         foreach (var paragraph in value.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!wrap)

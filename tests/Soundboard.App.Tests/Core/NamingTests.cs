@@ -8,8 +8,8 @@ namespace Soundboard.App.Tests.Core;
 /// <summary>What the build's naming rules cannot see: SCREAMING_CASE passes as PascalCase there.</summary>
 public sealed class NamingTests
 {
-    // The two interfaces whose design names begin with an "I".
-    private static readonly string[] NamedWithI = ["IAdUnitConfigFactory", "INotificationProvider"];
+    // The interfaces whose design names begin with an "I".
+    private static readonly string[] NamedWithI = ["IAdUnitConfigFactory", "INotificationProvider", "IRandomRewardStrategy"];
 
     public static TheoryData<string> Assemblies => new()
     {
@@ -34,7 +34,7 @@ public sealed class NamingTests
 
     [Theory]
     [MemberData(nameof(Assemblies))]
-    public void Interfaces_HaveNoIPrefix_ButTheTwoNamedSo(string assembly)
+    public void Interfaces_HaveNoIPrefix_ButThoseNamedSoByDesign(string assembly)
     {
         var offenders = Types(assembly)
             .Where(type => type.IsInterface && type.Name.Length > 1 && type.Name[0] == 'I' && char.IsUpper(type.Name[1]))

@@ -1,6 +1,7 @@
 using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.Engine.Hosting;
 
@@ -58,6 +59,48 @@ public sealed class ShopFlowTests
         {
             Directory.Delete(dataPath, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(false, "https://contenido.sonidosypopits.example/Rewards/")]
+    [InlineData(true, "http://127.0.0.1:8080/Rewards/")]
+    public void ABoughtReward_OpensItsPage_OnTheContentServerOfThisBuild(bool debugBuild, string expected)
+    {
+        using var app = AppHost.Start(debugBuild);
+        var host = app.Host;
+        RewardsProvider.ProvideAccreditRewardAmount().Execute(300);
+        OpenShop(host);
+        var opener = (RecordingUrlOpener)host.UrlOpener;
+
+        BuyThenOpen(host);
+
+        var opened = Assert.Single(opener.Opened);
+        Assert.StartsWith(expected, opened, StringComparison.Ordinal);
+        Assert.EndsWith("/" + Card(host).CurrentReward!.Id + ".html", opened, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WhenTheSystemCannotOpenTheLink_TheBannerSaysSo()
+    {
+        using var app = AppHost.Start();
+        var host = app.Host;
+        RewardsProvider.ProvideAccreditRewardAmount().Execute(300);
+        OpenShop(host);
+        ((RecordingUrlOpener)host.UrlOpener).Fails = true;
+
+        BuyThenOpen(host);
+
+        Assert.True(
+            host.StepUntil(() => host.Get("AlertsBanner/Banner").ActiveInHierarchy && host.ReadText("AlertsBanner/Banner") == DisplayMessages.LinkNotOpened, TimeSpan.FromSeconds(30)),
+            "the banner never said the link did not open");
+    }
+
+    private static void BuyThenOpen(HeadlessHost host)
+    {
+        host.Tap(FirstCard);
+        Assert.True(Card(host).CurrentReward!.Unlocked, "the reward was not bought");
+        host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase + TimeSpan.FromSeconds(0.1));
+        host.Tap(FirstCard);
     }
 
     // Once the first scene's cover has gone, the shop replaces the sounds screen.

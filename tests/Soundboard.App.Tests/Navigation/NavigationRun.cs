@@ -19,12 +19,13 @@ internal sealed class NavigationRun : IDisposable
 
     private readonly IDisposable current;
     private readonly Dictionary<string, int> loads = [];
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("sb-nav-tests-");
 
     private NavigationRun()
     {
         Runtime = new EngineRuntime(new EngineRuntimeOptions(
             new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: false),
-            new DataFolder(Path.Combine(Path.GetTempPath(), "sb-nav-tests-unused")),
+            new DataFolder(folder.FullName),
             new InMemoryPreferences(),
             new RecordingUrlOpener(),
             RandomSeed: 3));
@@ -107,5 +108,9 @@ internal sealed class NavigationRun : IDisposable
     /// <summary>Lets a test look at errors that reached the frame loop instead of failing on them.</summary>
     public bool ExpectUnhandledErrors { get; set; }
 
-    public void Dispose() => current.Dispose();
+    public void Dispose()
+    {
+        current.Dispose();
+        folder.Delete(recursive: true);
+    }
 }

@@ -15,12 +15,12 @@ public sealed class AdScreenshotTests
     public void TheAdBreakAndTheBanners_AreOnScreen(string scenario, double x, double y, byte r, byte g, byte b)
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        using var sandbox = new DesktopSandbox();
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, scenario + ".png");
         File.Delete(shot);
 
-        var (exitCode, _, errors) = DesktopApp.Run(data, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "3", "--frames", "300"]);
+        var (exitCode, _, errors) = DesktopApp.Run(sandbox, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "3", "--frames", "300"]);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         var image = new ScreenshotImage(shot);

@@ -25,13 +25,13 @@ public sealed class PublishedAppTests
             RootPath = Path.Combine(DesktopApp.OutputFolder, ContentServerDefaults.ContentFolderName),
             Port = 0,
         });
-        var data = Directory.CreateTempSubdirectory("soundboard-published-").FullName;
+        using var sandbox = new DesktopSandbox();
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, "published-sounds.png");
         File.Delete(shot);
 
         var (exitCode, output, errors) = DesktopApp.RunPublished(
-            data,
+            sandbox,
             ["--screenshot", shot, "--screenshot-after", "3", "--frames", "400"],
             start => start.Environment["SOUNDBOARD_CONTENT_URL"] = server.BaseUrl);
 
@@ -42,7 +42,7 @@ public sealed class PublishedAppTests
         var image = new ScreenshotImage(shot);
         Assert.True(image.DistinctColours() > 20, "The sounds screen looks blank.");
         Assert.True(ScreenshotImage.Near(image.At(0.98, 0.17), (0xFF, 0x8A, 0x5B)), $"the header at the right edge is {image.At(0.98, 0.17)}");
-        var stored = await File.ReadAllTextAsync(Path.Combine(data, "preferences.json"));
+        var stored = await File.ReadAllTextAsync(sandbox.PreferencesFile);
         Assert.Contains("buttons", stored);
     }
 }

@@ -13,8 +13,15 @@ public sealed class DownloadsFolderTests
     public void ReadXdgDownloadDir_ExpandsHome_AndRefusesOddValues(string line, string? expected)
     {
         var file = Path.GetTempFileName();
-        File.WriteAllText(file, "# user dirs\n" + line + "\n");
+        try
+        {
+            File.WriteAllText(file, "# user dirs\n" + line + "\n");
 
-        Assert.Equal(expected, DownloadsFolder.ReadXdgDownloadDir(file, "/home/ana"));
+            Assert.Equal(expected, DownloadsFolder.ReadXdgDownloadDir(file, "/home/ana"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

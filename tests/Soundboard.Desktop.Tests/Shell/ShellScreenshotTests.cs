@@ -38,7 +38,8 @@ public sealed class ShellScreenshotTests
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var focused = default(Engine.Mathematics.Rect);
-        var data = Directory.CreateTempSubdirectory("soundboard-shell-").FullName;
+        using var sandbox = new DesktopSandbox();
+        var data = sandbox.Data;
         var server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = Path.Combine(DesktopApp.OutputFolder, ContentServerDefaults.ContentFolderName) })
             .GetAwaiter().GetResult();
         try
@@ -108,7 +109,8 @@ public sealed class ShellScreenshotTests
         Assert.False(ScreenshotImage.Near(info.At(0.71, 0.873), Grape), "the bar is not dimmed under the popup");
 
         var banner = Shot("shell-banner");
-        Assert.True(ScreenshotImage.Near(banner.At(0.056, 0.079), Info), $"the banner is {banner.At(0.056, 0.079)}");
+        Assert.True(ScreenshotImage.Near(banner.At(0.056, 0.26), Info), $"the banner is {banner.At(0.056, 0.26)}");
+        Assert.True(ScreenshotImage.Near(banner.At(0.3, 0.02), Grape), $"the banner hides the shop's header: {banner.At(0.3, 0.02)}");
         Assert.True(ScreenshotImage.Near(banner.At(0.71, 0.873), Grape), "the popup did not close");
     }
 

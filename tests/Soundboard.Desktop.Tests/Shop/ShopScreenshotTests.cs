@@ -8,12 +8,12 @@ public sealed class ShopScreenshotTests
     public void TheShop_ShowsItsCards_BeforeAndAfterAPurchase(string scenario)
     {
         Skip.IfNot(DesktopApp.HasDisplay, "No display: run under xvfb-run to open the window.");
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
+        using var sandbox = new DesktopSandbox();
         Directory.CreateDirectory(DesktopApp.ScreenshotFolder);
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, scenario + ".png");
         File.Delete(shot);
 
-        var (exitCode, output, errors) = DesktopApp.Run(data, ["--scenario", scenario, "--screenshot", shot, "--screenshot-after", "3.5", "--frames", "320"]);
+        var (exitCode, output, errors) = DesktopApp.Run(sandbox, ["--verbose", "--scenario", scenario, "--screenshot", shot, "--screenshot-after", "3.5", "--frames", "320"]);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         Assert.Contains($"Scenario '{scenario}'", output);

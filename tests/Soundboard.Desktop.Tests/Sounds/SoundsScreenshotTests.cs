@@ -49,7 +49,8 @@ public sealed class SoundsScreenshotTests
                 await next(context);
             },
         });
-        var data = Directory.CreateTempSubdirectory("soundboard-desktop-sounds-").FullName;
+        using var sandbox = new DesktopSandbox();
+        var data = sandbox.Data;
         var script = new Script(catalogHeld);
         var options = Program.HostOptions(new DesktopLaunch()) with
         {
@@ -83,7 +84,6 @@ public sealed class SoundsScreenshotTests
         Assert.True(ScreenshotImage.Near(after.At(x, y), (0xFF, 0xFF, 0xFF), 12), $"idle card {after.At(x, y)}");
         var orange = script.PlayingColour;
         Assert.True(ScreenshotImage.Near(playing.At(x, y), orange, 40), $"playing card {playing.At(x, y)}, sound colour {orange}");
-        Directory.Delete(data, recursive: true);
     }
 
     /// <summary>What a person does, frame by frame: waits, looks, scrolls down and back, taps "Miau".</summary>

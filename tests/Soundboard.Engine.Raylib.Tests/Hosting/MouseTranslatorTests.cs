@@ -19,6 +19,9 @@ public sealed class MouseTranslatorTests
         { "pressed in the left bar", [Down(9.5f, 450)], "Down -39,480" },
         { "wheel towards the user", [Wheel(299.125f, 450, -1)], "Scroll 270,480 60" },
         { "wheel away, two notches", [Wheel(299.125f, 450, 2)], "Scroll 270,480 -120" },
+        { "tap within one frame", [Up(299.125f, 450), Flick(299.125f, 450, down: false), Up(299.125f, 450)], "Down 270,480 | Up 270,480" },
+        { "release and press again within one frame", [Down(46, 0), Flick(46, 0, down: true), Up(46, 0)], "Down 0,0 | Up 0,0 | Down 0,0 | Up 0,0" },
+        { "flick reported with a plain press", [Up(46, 0), Flick(46, 0, down: true), Up(46, 0)], "Down 0,0 | Up 0,0" },
         { "wheel while pressed", [Down(46, 0), new MouseSnapshot(new Vector2(46, 0), true, -0.5f)], "Down 0,0 | Scroll 0,0 30" },
     };
 
@@ -36,6 +39,8 @@ public sealed class MouseTranslatorTests
     private static MouseSnapshot Up(float x, float y) => new(new Vector2(x, y), false);
 
     private static MouseSnapshot Down(float x, float y) => new(new Vector2(x, y), true);
+
+    private static MouseSnapshot Flick(float x, float y, bool down) => new(new Vector2(x, y), down, Flicked: true);
 
     private static MouseSnapshot Wheel(float x, float y, float notches) => new(new Vector2(x, y), false, notches);
 

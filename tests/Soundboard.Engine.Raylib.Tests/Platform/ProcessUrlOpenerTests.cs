@@ -16,10 +16,14 @@ public sealed class ProcessUrlOpenerTests : IDisposable
 
     public ProcessUrlOpenerTests()
     {
-        var runtime = new EngineRuntime(new EngineRuntimeOptions(new PlatformInfo(RuntimePlatform.LinuxDesktop, false), new DataFolder(data.Path), new InMemoryPreferences(), new ProcessUrlOpener(_ => { })));
+        var runtime = new EngineRuntime(new EngineRuntimeOptions(new PlatformInfo(RuntimePlatform.LinuxDesktop, false), new DataFolder(data.Path), new InMemoryPreferences(), new ProcessUrlOpener(_ => Task.FromResult(0))));
         runtime.Log.AddSink(log);
         current = runtime.MakeCurrent();
-        opener = new ProcessUrlOpener(started.Add);
+        opener = new ProcessUrlOpener(info =>
+        {
+            started.Add(info);
+            return Task.FromResult(0);
+        });
     }
 
     [Theory]
@@ -76,13 +80,34 @@ public sealed class ProcessUrlOpenerTests : IDisposable
     }
 
     [Fact]
-    public void Open_OpenerMissing_IsLoggedNotThrown()
+    public void Open_OpenerMissing_IsLoggedAndReported_NotThrown()
     {
         var failing = new ProcessUrlOpener(_ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+        var failures = new List<string>();
+        using var watch = failing.Failures.Subscribe(failures.Add);
 
         failing.Open("https://example.com/");
 
         Assert.Contains(log.Lines, line => line.Contains("could not open", StringComparison.Ordinal));
+        Assert.Equal(["https://example.com/"], failures);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Open_ReportsAFailure_WhenTheOpenerExitsWithAnError(int exitCode, bool reported)
+    {
+        var exit = new TaskCompletionSource<int>();
+        var watched = new ProcessUrlOpener(_ => exit.Task);
+        var failures = new List<string>();
+        using var watch = watched.Failures.Subscribe(failures.Add);
+
+        watched.Open("https://example.com/premio");
+        Assert.Empty(failures);
+        exit.SetResult(exitCode);
+
+        Assert.Equal(reported ? ["https://example.com/premio"] : [], failures);
     }
 
     public void Dispose()

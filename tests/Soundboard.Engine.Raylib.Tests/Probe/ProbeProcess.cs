@@ -22,6 +22,8 @@ internal static class ProbeProcess
             info.ArgumentList.Add(arg);
         }
 
+        // A probe killed on a hang could not remove its diagnostics pipes from the temporary folder.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (name, value) in environment)
         {
             if (value is null)

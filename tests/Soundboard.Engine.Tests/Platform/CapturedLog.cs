@@ -8,14 +8,14 @@ namespace Soundboard.Engine.Tests.Platform;
 internal sealed class CapturedLog : IDisposable
 {
     private readonly IDisposable restore;
+    private readonly TempFolder folder = new();
 
     public CapturedLog()
     {
         // The runtime insists on a data folder; nothing is written to it here.
-        var dataFolder = Path.Combine(Path.GetTempPath(), "soundboard-tests");
         var runtime = new EngineRuntime(new EngineRuntimeOptions(
             new PlatformInfo(PlatformInfo.CurrentDesktop(), IsDebugBuild: true),
-            new DataFolder(dataFolder),
+            new DataFolder(folder.Path),
             new InMemoryPreferences(),
             new NoUrlOpener()));
         runtime.Log.AddSink(Sink);
@@ -31,7 +31,11 @@ internal sealed class CapturedLog : IDisposable
     public IReadOnlyList<string> Problems() =>
         Sink.Entries.Where(e => e.Level is LogLevel.Warning or LogLevel.Error).Select(e => e.Message).ToArray();
 
-    public void Dispose() => restore.Dispose();
+    public void Dispose()
+    {
+        restore.Dispose();
+        folder.Dispose();
+    }
 
     private sealed class NoUrlOpener : UrlOpener
     {

@@ -108,6 +108,8 @@ public sealed class JsonFilePreferencesKillTests
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its diagnostics pipes from the temporary folder: none are made.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(worker);
         start.ArgumentList.Add(path);
 

@@ -14,7 +14,8 @@ public sealed class PackagedResourcesTests
     [InlineData("", false)]
     public void Resolve_FindsFilesByPathWithoutExtension_AndNeverLeavesTheFolder(string path, bool found)
     {
-        var root = Path.Combine(Path.GetTempPath(), "sb-res-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
+        var root = folder.Path;
         Directory.CreateDirectory(Path.Combine(root, "res", "Ui"));
         File.WriteAllText(Path.Combine(root, "res", "sounds-catalog.json"), "{}");
         File.WriteAllText(Path.Combine(root, "res", "Ui", "candy.png"), "x");

@@ -27,8 +27,8 @@ public sealed class UnhandledErrorTests
     [Fact]
     public void HeadlessHost_FailsTheStep_WhenAnErrorWasUnhandled()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sb-engine-tests", Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder, InMemoryPreferences = true });
+        using var folder = new Platform.TempFolder();
+        using var host = new HeadlessHost(new HeadlessHostOptions { DataPath = folder.Path, InMemoryPreferences = true });
         host.Boot(new OneSceneGame());
         using (host.Runtime.MakeCurrent())
         {

@@ -14,7 +14,7 @@ public sealed class TestRuntime : IDisposable
 
     public TestRuntime(string? resources = null)
     {
-        folder = Path.Combine(Path.GetTempPath(), "sb-engine-tests", Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(Path.GetTempPath(), "sb-engine-tests-" + Guid.NewGuid().ToString("N"));
         Runtime = new EngineRuntime(new EngineRuntimeOptions(
             new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: false),
             new DataFolder(folder),

@@ -55,6 +55,16 @@ public sealed class TextLayoutCostTests
         }
     }
 
+    [Theory]
+    [InlineData("07")]
+    [InlineData("dos  palabras")]
+    public void A_short_line_that_fits_is_laid_out_as_itself(string value)
+    {
+        var (text, _) = LaidOut(value);
+
+        Assert.Equal([value], text.Lines);
+    }
+
     private static string Words(int count) => string.Join(' ', Enumerable.Range(0, count).Select(i => "pío" + (i % 10)));
 
     private static int MeasuresToLayOut(string value)

@@ -8,7 +8,7 @@ namespace Soundboard.Engine.Tests.UI;
 /// <summary>A headless run of one scene that the test builds, stepped in fixed frames of 1/60 s.</summary>
 public sealed class UiHost : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "sb-ui-tests", Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "sb-ui-tests-" + Guid.NewGuid().ToString("N"));
 
     public UiHost(Action<SceneObject> build)
     {

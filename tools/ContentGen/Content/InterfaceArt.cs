@@ -41,6 +41,7 @@ internal static class InterfaceArt
         ("play", 128, 128, Play),
         ("share", 128, 128, Share),
         ("unlock", 128, 128, c => Padlock(c, open: true)),
+        ("star", 128, 128, StarBadge),
         ("tab-sounds", 128, 128, TabSounds),
         ("tab-popits", 128, 128, TabPopits),
         ("tab-shop", 128, 128, TabShop),
@@ -112,6 +113,12 @@ internal static class InterfaceArt
         {
             c.Fill(Circle(64, 82, 9).Or(RoundRect(64, 96, 8, 22, 4)), Rgba.Ink);
         }
+    }
+
+    private static void StarBadge(Canvas c)
+    {
+        Part(c, Star(64, 68, 58, 26, 5).Grow(2), Gold, Line, 0.6f);
+        c.Fill(Ellipse(46, 46, 10, 6).Rotate(-35, 46, 46), Rgba.White, 0.7f);
     }
 
     private static void Key(Canvas c)

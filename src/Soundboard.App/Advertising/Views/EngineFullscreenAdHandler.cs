@@ -13,10 +13,14 @@ public sealed class EngineFullscreenAdHandler : Component
     /// <summary>Shown with the skip button: what closing and skipping mean for the reward.</summary>
     public SceneObject? RewardHint { get; set; }
 
+    /// <summary>Arranges the card for a rewarded break (prize on the close button, "Saltar" beneath) or for one button alone.</summary>
+    public Action<bool>? LayOut { get; set; }
+
     public void EnableSkipButton(bool enabled)
     {
         SkipButton?.SceneObject.SetActive(enabled);
         RewardHint?.SetActive(enabled);
+        LayOut?.Invoke(enabled);
     }
 
     public void SubscribeToButton(Button? button, Action callback)

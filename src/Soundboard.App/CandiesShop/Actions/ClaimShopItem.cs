@@ -4,6 +4,7 @@ using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 
@@ -15,12 +16,15 @@ public sealed class ClaimShopItem
     private readonly ShopService shopService;
     private readonly EventLogger eventLogger;
     private readonly FirstClaimRepository firstClaimRepository;
+    private readonly BaseUrlProvider? contentAddress;
 
-    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository)
+    /// <param name="contentAddress">Reads links into the production content as this build reaches it; none keeps links as they are.</param>
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, BaseUrlProvider? contentAddress = null)
     {
         this.shopService = shopService;
         this.eventLogger = eventLogger;
         this.firstClaimRepository = firstClaimRepository;
+        this.contentAddress = contentAddress;
     }
 
     /// <summary>
@@ -57,7 +61,7 @@ public sealed class ClaimShopItem
             return;
         }
 
-        EngineRuntime.Current.UrlOpener.Open(link);
+        EngineRuntime.Current.UrlOpener.Open(contentAddress?.ForThisBuild(link) ?? link);
     }
 
     private static string? LinkForPlatform(RewardItem reward) =>

@@ -21,6 +21,8 @@ public static class ShopWidgets
 
     private const float Corner = 28;
     private const float PillHeight = 68;
+    private const float PictureSize = 150;
+    private static readonly Vector2 BoughtSize = new(140, 40);
     private const float PillBottom = 16;
 
     public static Template ItemTemplate() => BuildItem;
@@ -42,8 +44,9 @@ public static class ShopWidgets
         frame.Transform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 24, 180), new Vector2(0, 12), new Vector2(0.5f, 0));
         Ui.Panel(frame, Palette.BackgroundDeep, Corner - 8).RaycastTarget = false;
         var placeholder = Placeholder(frame);
+        // Low in its frame: the band above it is the "¡Comprado!" tag's, so the tag never covers the picture.
         var pictureNode = frame.AddChild("Picture");
-        pictureNode.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(170, 170));
+        pictureNode.Transform.Place(new Vector2(0.5f, 1), new Vector2(PictureSize, PictureSize), new Vector2(0, -6), new Vector2(0.5f, 1));
         var picture = pictureNode.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -62,9 +65,9 @@ public static class ShopWidgets
         var title = Ui.Label(body, "Title", "", 23, Palette.Ink);
         title.Transform.Place(new Vector2(0.5f, 0), new Vector2(CardSize.X - 20, 60), new Vector2(0, 196), new Vector2(0.5f, 0));
 
-        var bought = Badge(body, "Bought", BoughtText, Palette.Leaf, new Vector2(184, 52), 28);
-        bought.Transform.Place(new Vector2(0.5f, 0), new Vector2(184, 52), new Vector2(0, 150), new Vector2(0.5f, 0.5f));
-        bought.Transform.Rotation = -6;
+        var bought = Badge(body, "Bought", BoughtText, Palette.Leaf, BoughtSize, 24);
+        bought.Transform.Place(new Vector2(1, 0), BoughtSize, new Vector2(-10, 14), new Vector2(1, 0.5f));
+        bought.Transform.Rotation = 4;
         bought.AddComponent<CanvasGroup>();
         bought.SetActive(false);
 

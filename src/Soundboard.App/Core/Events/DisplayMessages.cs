@@ -11,4 +11,6 @@ public static class DisplayMessages
     public const string NothingWillBeSaved = "No se puede guardar: lo que consigas hoy se perderá al cerrar.";
 
     public const string ErrorUpdatingLibrary = "No se pudo actualizar la biblioteca de sonidos :( Intentalo mas tarde.";
+
+    public const string LinkNotOpened = "No se pudo abrir el enlace en este ordenador :(";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
@@ -8,8 +9,9 @@ using Soundboard.Engine.UI;
 namespace Soundboard.App.Periphery.Scenes;
 
 /// <summary>
-/// The alert banner: a rounded strip at the top of every screen, above popups and loaders. It catches taps on
-/// itself, so nothing it hides (the info button) is pressed by a finger that meant the banner.
+/// The alert banner: a rounded strip just below the screens' header, above popups and loaders. The header's
+/// title, candy counter and info button stay in sight while it shows; it catches taps on itself, so nothing
+/// under it is pressed by a finger that meant the banner.
 /// </summary>
 public static class AlertsBannerScene
 {
@@ -18,8 +20,10 @@ public static class AlertsBannerScene
     /// <summary>Long enough for a grown-up to read a message aloud to a child.</summary>
     public const int DurationInMillis = 2500;
 
-    // Leaves the top-right corner to the info button: the banner takes taps on itself, never the button's.
-    public static readonly Vector2 BannerSize = new(404, 112);
+    public static readonly Vector2 BannerSize = new(508, 96);
+
+    /// <summary>From the top of the canvas: below the header, over the top of the list, which scrolls.</summary>
+    public const float Top = ScreenLayout.HeaderHeight + 12;
 
     /// <summary>Adds the banner's root object to <paramref name="scene"/>; it moves itself to the persistent scene when it comes alive.</summary>
     public static SceneObject Add(Scene scene)
@@ -29,7 +33,7 @@ public static class AlertsBannerScene
         root.AddComponent<PersistentBanner>();
 
         var banner = root.AddChild("Banner");
-        banner.Transform.Place(Vector2.Zero, BannerSize, new Vector2(16, 20), Vector2.Zero);
+        banner.Transform.Place(new Vector2(0.5f, 0), BannerSize, new Vector2(0, Top), new Vector2(0.5f, 0));
         var shadow = banner.AddChild("Shadow");
         shadow.Transform.Stretch(0, 6, 0, -6);
         Ui.Panel(shadow, new Color(0.1f, 0.05f, 0.2f, 0.22f), 32).RaycastTarget = false;

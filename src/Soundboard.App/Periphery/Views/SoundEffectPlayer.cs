@@ -21,12 +21,16 @@ public sealed class SoundEffectPlayer
         }
     }
 
-    public void Play(AudioClip audioClip, float volume, SoundChannels channel)
+    public void Play(AudioClip audioClip, float volume, SoundChannels channel) => Play(audioClip, volume, channel, 1f);
+
+    /// <summary>As <see cref="Play(AudioClip, float, SoundChannels)"/>, a little higher or lower (1 as recorded).</summary>
+    public void Play(AudioClip audioClip, float volume, SoundChannels channel, float pitch)
     {
         var source = audioSources[channel];
         source.Stop();
         source.Clip = audioClip;
         source.Volume = volume;
+        source.Pitch = pitch;
         source.Play();
     }
 

@@ -23,7 +23,7 @@ public sealed class TextureBytesMapper : BytesToAssetMapper<Texture>
     internal static PackedImage Decode(byte[] bytes)
     {
         var image = PngDecoder.Decode(bytes);
-        return new PackedImage(image.Width, image.Height, PngDecoder.ToRgba4444(image.Rgba));
+        return new PackedImage(image.Width, image.Height, PngDecoder.ToRgba4444(image.Rgba, image.Width));
     }
 
     internal sealed record PackedImage(int Width, int Height, byte[] Pixels);

@@ -22,6 +22,7 @@ public static class SoundButtonTemplate
     public const float FaceTop = 12;
     public const float TitleBarHeight = 68;
     public const float CornerRadius = 30;
+    public const float UnlockBadgeSize = 100;
 
     private static readonly Color[] Confetti = [Palette.Sun, Palette.Berry, Palette.Sky, Palette.Leaf, Palette.Grape];
 
@@ -78,7 +79,8 @@ public static class SoundButtonTemplate
         widget.ButtonText = title;
 
         widget.ShareButton = CornerButton(card, "ShareButton", "Ui/share", 66, Palette.Sky);
-        widget.UnlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", 84, Palette.Leaf);
+        // Big enough to find at a glance: the one way into a locked sound.
+        widget.UnlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", UnlockBadgeSize, Palette.Leaf);
         widget.UnlockButton.SceneObject.SetActive(false);
 
         var ribbon = card.AddChild("RibbonNew");

@@ -35,9 +35,10 @@ public static class SoundsScene
         var view = root.AddComponent<EngineSoundsView>();
         Ui.Panel(root, Palette.Background);
 
-        // The list runs under the header, so the header can slide away over it.
+        // The list runs under the header, so the header can slide away over it, but stops short of the
+        // info button's band: once the header has gone, no card title scrolls under the button.
         var list = root.AddChild("Buttons");
-        list.Transform.Stretch(0, 0, 0, ScreenLayout.BottomClearance);
+        list.Transform.Stretch(0, ScreenLayout.TopControlsClearance, 0, ScreenLayout.BottomClearance);
         var scroll = ScrollView.Create(list);
         scroll.WheelSensitivity = 1.4f;
         var container = list.AddComponent(new EngineDynamicButtonsContainerWidget
@@ -46,7 +47,7 @@ public static class SoundsScene
             ReferenceObject = SoundButtonTemplate.Build,
             Columns = Columns,
             CellSize = new Vector2(CellWidth, CellHeight),
-            Padding = new Padding(SidePadding, ScreenLayout.HeaderHeight + 20, SidePadding, 28),
+            Padding = new Padding(SidePadding, ScreenLayout.HeaderHeight + 20 - ScreenLayout.TopControlsClearance, SidePadding, 28),
         });
         view.ButtonsContainer = container;
 

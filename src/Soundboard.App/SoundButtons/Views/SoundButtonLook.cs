@@ -96,13 +96,16 @@ public static class SoundButtonLook
                 SetScale(a, LockPath, 1);
                 SetScale(a, UnlockButtonPath, 1 + (0.08f * MathF.Sin(p * MathF.Tau)));
             }, loop: true)
-            .State(UnlockFeedback, 0.5f, (a, p) =>
+            .State(UnlockFeedback, 0.6f, (a, p) =>
             {
+                // The whole card wobbles, and the unlock badge pulses twice: "this one opens with a video".
                 Base(a, locked: true);
                 var bump = MathF.Sin(p * MathF.PI);
-                SetRotation(a, LockPath, 22 * MathF.Sin(p * 3 * MathF.Tau) * (1 - p));
+                var shake = MathF.Sin(p * 3 * MathF.Tau) * (1 - p);
+                SetRotation(a, CardPath, 5 * shake);
+                SetRotation(a, LockPath, 22 * shake);
                 SetScale(a, LockPath, 1 + (0.25f * bump));
-                SetScale(a, UnlockButtonPath, 1 + (0.3f * bump));
+                SetScale(a, UnlockButtonPath, 1 + (0.35f * MathF.Abs(MathF.Sin(p * 2 * MathF.Tau))));
             })
             .State(RewardFeedback, 0.7f, (a, p) =>
             {
@@ -135,6 +138,7 @@ public static class SoundButtonLook
     // What the locked and unlocked looks show and hide, and the spinner, which every state follows.
     private static void Base(Animator animator, bool locked)
     {
+        SetRotation(animator, CardPath, 0);
         SetActive(animator, LockPath, locked);
         SetActive(animator, LockedPlayButtonPath, locked);
         SetActive(animator, UnlockButtonPath, locked);

@@ -92,7 +92,7 @@ public sealed class EngineAlertsPopupWidgetTests
     }
 
     [Fact]
-    public void TheBanner_SitsAtTheTop_AboveEverything_AndCatchesTapsOnItselfOnlyWhileShown()
+    public void TheBanner_SitsJustBelowTheHeader_AboveEverything_AndCatchesTapsOnItselfOnlyWhileShown()
     {
         using var run = NavigationRun.Start();
         var banner = Banner.Add(run);
@@ -105,7 +105,9 @@ public sealed class EngineAlertsPopupWidgetTests
 
         Publish("hola", MessageType.INFO);
 
-        Assert.True(rect.YMax < 200, $"the banner reaches down to {rect.YMax}");
+        // The header's title, candy counter and info button stay in sight; the banner stays near the top.
+        Assert.True(rect.Y >= Soundboard.App.Navigation.Scenes.ScreenLayout.HeaderHeight, $"the banner reaches up to {rect.Y}, into the header");
+        Assert.True(rect.YMax < 340, $"the banner reaches down to {rect.YMax}");
         Assert.Equal(Ui.Layers.Alert, banner.Root.GetComponent<Soundboard.Engine.UI.Canvas>()!.SortingOrder);
         Assert.Same(banner.Root, run.Runtime.Input.HitObject(rect.Center)?.Root);
     }

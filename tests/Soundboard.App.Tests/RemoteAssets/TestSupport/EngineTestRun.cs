@@ -134,6 +134,13 @@ internal sealed class EngineTestRun : IDisposable
 
     public void Dispose()
     {
+        // A cache write still on its way would bring the folder back after it is removed.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (Runtime.Background.Outstanding > 0 && guard.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Runtime.Background.WaitForAnyCompletion(TimeSpan.FromMilliseconds(100));
+        }
+
         current.Dispose();
         try
         {

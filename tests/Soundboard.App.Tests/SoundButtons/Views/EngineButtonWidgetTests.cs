@@ -1,6 +1,7 @@
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons;
 using Soundboard.App.SoundButtons.Repositories;
+using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Mathematics;
@@ -82,21 +83,36 @@ public sealed class EngineButtonWidgetTests
     }
 
     [Fact]
-    public void ALockedButton_ShowsThePadlockAndTheUnlockButton_AndItsFaceOnlyWiggles()
+    public void ALockedCard_AnswersATapAnywhere_WobblingWithItsBadgePulsing_AndPlaysNothing()
     {
         using var screen = new SoundsScreen();
         screen.Reveal(Prrrt);
         var widget = screen.WidgetAt(Prrrt);
+        var card = widget.SceneObject.Find(SoundButtonLook.CardPath)!;
+        var badge = widget.UnlockButton!.SceneObject;
+        Assert.True(badge.Transform.WorldRect.Width >= SoundButtonTemplate.UnlockBadgeSize - 0.5f, $"the badge is {badge.Transform.WorldRect.Width} wide");
 
         AssertLockedLook(widget, locked: true);
-        screen.Host.Tap(widget.LockedPlayButton!.SceneObject);
+        // On the title, where no button of its own is: the card itself answers.
+        screen.Host.TapAt(widget.SceneObject.Find("Card/TitleBar")!.Transform.WorldRect.Center);
         screen.Host.Step();
 
         Assert.Equal(SoundButtonLook.UnlockFeedback, widget.Animator!.CurrentStateName);
+        var (tilt, pulse) = (0f, 0f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            screen.Host.Step();
+            tilt = MathF.Max(tilt, MathF.Abs(card.Transform.Rotation));
+            pulse = MathF.Max(pulse, badge.Transform.LocalScale.X);
+        }
+
+        Assert.True(tilt > 2, $"the card tilts at most {tilt} degrees");
+        Assert.True(pulse > 1.2f, $"the badge grows to {pulse} at most");
         Assert.Empty(screen.Host.Audio.Voices);
         Assert.Equal(0, screen.Ads.RewardedVideos);
         screen.Host.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(SoundButtonLook.Locked, widget.Animator.CurrentStateName);
+        Assert.Equal(0, card.Transform.Rotation);
     }
 
     [Theory]

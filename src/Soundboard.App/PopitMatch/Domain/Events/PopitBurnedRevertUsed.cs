@@ -1,0 +1,4 @@
+namespace Soundboard.App.PopitMatch.Domain.Events;
+
+/// <summary>A burned tile was brought back.</summary>
+public sealed record PopitBurnedRevertUsed;

@@ -1,0 +1,4 @@
+namespace Soundboard.App.PopitMatch.Domain.Events;
+
+/// <summary>A tile popped.</summary>
+public sealed record PopitPopEvent;
