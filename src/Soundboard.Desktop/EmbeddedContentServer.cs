@@ -5,7 +5,7 @@ namespace Soundboard.Desktop;
 
 /// <summary>
 /// Development builds serve our own content on a free loopback port, so every download really goes over HTTP.
-/// Release builds carry no server (nor ASP.NET Core) at all.
+/// The published app carries no server (nor ASP.NET Core) at all.
 /// </summary>
 internal sealed class EmbeddedContentServer : IDisposable
 {

@@ -32,7 +32,7 @@ public sealed class PublishedAppTests
 
         var (exitCode, output, errors) = DesktopApp.RunPublished(
             sandbox,
-            ["--screenshot", shot, "--screenshot-after", "3", "--frames", "400"],
+            ["--verbose", "--screenshot", shot, "--screenshot-after", "3", "--frames", "400"],
             start => start.Environment["SOUNDBOARD_CONTENT_URL"] = server.BaseUrl);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
