@@ -13,7 +13,12 @@ namespace Soundboard.Benchmarks.Desktop;
 /// <code>
 /// before:                 bare 308.5 ms   app 850.8 ms   2.76x
 /// background JIT + audio: bare 301.8 ms   app 495.3 ms   1.64x   (further runs, load 3-8: 1.57x, 1.62x, 1.77x, 1.87x)
-/// published ahead of time, both (load 76-100): see the branch's notes; Published is the figure that ships.
+/// warm-up threads removed (load 4): bare 274.2 ms   app 490.9 ms   1.79x   (dotnet build -c Release, profile present)
+/// published ahead of time (load 4):  bare 256.3 ms   app 351.7 ms   1.37x   (1.34x at load 60-76); the figure that ships
+/// </code>
+/// Of the published app's extra ~95 ms, most is its first frame: booting the scenes (~25 ms), the frame's
+/// own work (~30 ms) and the software rasteriser drawing a full screen of pictures at the swap.
+/// <code>
 /// </code>
 /// "Published" needs both published first:
 /// dotnet publish src/Soundboard.Desktop -c Release -r linux-x64 -o artifacts/publish/linux-x64;
