@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
+using Soundboard.App.Integration;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
@@ -25,7 +26,7 @@ public static class DesktopScenarios
             () => PressTab(view => view.PopitButton),
             () => PressTab(view => view.ShopButton),
             () => PressTab(view => view.SoundsButton),
-            () => EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+            () => EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
             () => EngineRuntime.Current.Keyboard.KeyDown(Key.Escape),
         ],
     };
@@ -53,13 +54,13 @@ public static class DesktopScenarios
         ["popits-5-end"] = () => WinPopitsAndPressTab(5, scrollTo: float.MaxValue),
         ["popits-30"] = () => WinPopitsAndPressTab(30),
         ["candies-flying"] = () =>
-            EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
         ["locked-tap"] = () =>
         {
             // The first locked sound scrolled to the top of the list, then its card tapped where no button is.
-            var container = EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+            var container = EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .Select(root => root.GetComponentInChildren<App.SoundButtons.Views.EngineDynamicButtonsContainerWidget>())
                 .FirstOrDefault(found => found is not null);
             var index = container?.Buttons.ToList().FindIndex(button => button.IsLocked) ?? -1;
@@ -114,8 +115,51 @@ public static class DesktopScenarios
                 App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
                     .NavigateToTryAgain(new App.PopitMatch.Domain.PopitMatchResult(4, 2, false, 7, 3)).Subscribe());
         },
+        ["popit-timed-bomb"] = () => OnBoard(16, () =>
+        {
+            TapTile(5, 2);
+            GiveTimed(1, 2, App.PopitMatch.Domain.PopitRewardType.BOMB, 12);
+            GiveTimed(2, 4, App.PopitMatch.Domain.PopitRewardType.BOMB_VERTICAL, 9);
+            GiveTimed(3, 1, App.PopitMatch.Domain.PopitRewardType.BOMB_CROSS, 15);
+            Give(4, 3, App.PopitMatch.Domain.PopitRewardType.BOMB_HORIZONTAL);
+        }),
+        ["popit-lane-explosion"] = () => OnBoard(1, () =>
+        {
+            TapTile(5, 5);
+            var kinds = new[] { App.PopitMatch.Domain.PopitRewardType.BOMB_HORIZONTAL, App.PopitMatch.Domain.PopitRewardType.BOMB_VERTICAL, App.PopitMatch.Domain.PopitRewardType.BOMB_CROSS };
+            var round = 0;
+            Observable.Interval(TimeSpan.FromSeconds(0.7), EngineRuntime.Current.Scheduler).Take(12).Subscribe(_ =>
+            {
+                var (row, column) = ((round * 2) % 6, (round * 3 + 1) % 6);
+                Give(row, column, kinds[round++ % kinds.Length]);
+                TapTile(row, column);
+            });
+        }),
+        ["popit-revert"] = () => OnBoard(1, () =>
+        {
+            foreach (var (row, column) in new[] { (1, 1), (1, 2), (2, 4), (4, 1), (4, 4), (5, 3) })
+            {
+                Give(row, column, App.PopitMatch.Domain.PopitRewardType.BURNED);
+            }
+
+            TapTile(0, 0);
+            Give(3, 3, App.PopitMatch.Domain.PopitRewardType.BURN_REVERT);
+            EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(0.3), () => TapTile(3, 3));
+        }),
+        ["popit-loose-candies"] = () => OnBoard(16, () =>
+        {
+            TapTile(5, 2);
+            var cells = new[] { (2, 2), (3, 3), (2, 4), (3, 1) };
+            var round = 0;
+            Observable.Interval(TimeSpan.FromSeconds(0.6), EngineRuntime.Current.Scheduler).Take(8).Subscribe(_ =>
+            {
+                var (row, column) = cells[round++ % cells.Length];
+                Give(row, column, App.PopitMatch.Domain.PopitRewardType.EXPLODING_CANDIES);
+                TapTile(row, column);
+            });
+        }),
         ["info"] = () =>
-            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>
         {
             // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
@@ -159,12 +203,15 @@ public static class DesktopScenarios
 
     private static void PressShopTab() => PressTab(view => view.ShopButton);
 
-    private static void PressTab(Func<App.Navigation.Views.EngineMainTabBarView, App.Navigation.Views.EngineTabBarButton?> tab)
+    private static void PressTab(Func<App.Navigation.Views.EngineMainTabBarView, App.Navigation.Views.EngineTabBarButton> tab)
     {
-        var bar = EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+        var bar = EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null);
-        (bar is null ? null : tab(bar))?.Button?.Click();
+        if (bar is not null)
+        {
+            tab(bar).Button.Click();
+        }
     }
 
     private static void OpenPopit(int levelId) =>
@@ -192,8 +239,37 @@ public static class DesktopScenarios
         });
     }
 
+    // A level opened, then a second later, the board in, the scenario's own moves.
+    private static void OnBoard(int levelId, Action moves)
+    {
+        OpenPopit(levelId);
+        EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(1.2), moves);
+    }
+
+    private static App.PopitMatch.Views.PopitTileButton? Tile(int row, int column) =>
+        App.PopitMatch.PopitGameplayProvider.ProvideBoardTiles().Tiles.FirstOrDefault(tile => tile.SceneObject.Name == $"Tile {row}-{column}");
+
+    private static void Give(int row, int column, App.PopitMatch.Domain.PopitRewardType type) =>
+        Tile(row, column)?.UpdateReward(new App.PopitMatch.Domain.PopitReward(type));
+
+    private static void GiveTimed(int row, int column, App.PopitMatch.Domain.PopitRewardType type, int seconds) =>
+        Tile(row, column)?.UpdateReward(new App.PopitMatch.Domain.PopitReward(type).WithParameter(App.PopitMatch.Domain.PopitConstants.BombExplodeTime, seconds));
+
+    private static void TapTile(int row, int column)
+    {
+        if (Tile(row, column) is not { } tile)
+        {
+            return;
+        }
+
+        var runtime = EngineRuntime.Current;
+        var position = tile.Transform.WorldRect.Center;
+        runtime.Input.Down(position);
+        runtime.Scheduler.Schedule(TimeSpan.FromSeconds(0.05), () => runtime.Input.Up(position));
+    }
+
     private static void PressPopitsTab() =>
-        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+        EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null)?.PopitButton?.Button?.Click();
 
@@ -213,5 +289,5 @@ public static class DesktopScenarios
     }
 
     private static MonetizationModule? Monetization() =>
-        AppScope.Current.TryGet<MonetizationModule>("advertising.monetizationModule", out var module) ? module : null;
+        AppScope.Current.TryGet(MonetizationIntegrationModule.MonetizationModuleKey, out var module) ? module : null;
 }

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Soundboard.App;
 using Soundboard.App.Core;
+using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
@@ -98,7 +98,7 @@ public static class Program
         if (launch.QuitWhenReady)
         {
             // The frame after the sounds scene came alive is the first one that shows it.
-            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName("SoundsScene") is not null };
+            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName(SceneNames.Sounds) is not null };
         }
 
         if (launch.ScreenshotPath is { } path)

@@ -1,10 +1,9 @@
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.PopitLevels.Actions;
+using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Repositories;
-using Soundboard.App.PopitMatch;
-using Soundboard.App.PopitMatch.Domain;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.PopitLevels;
@@ -12,40 +11,47 @@ namespace Soundboard.App.PopitLevels;
 /// <summary>Builds the services of the level catalog and the collection once per run, and a new presenter for every widget that asks.</summary>
 public static class PopitProvider
 {
+    private static readonly ScopeKey<GetLastAvailablePopitLevel> GetNextPopitLevelKey = new("popits.getNextPopitLevel");
+    private static readonly ScopeKey<GetOverallPopitsProgress> GetOverallPopitsProgressKey = new("popits.getOverallPopitsProgress");
+    private static readonly ScopeKey<GetPopitExpressionsViewModels> GetPopitExpressionsKey = new("popits.getPopitExpressions");
+    private static readonly ScopeKey<HasLockedPopits> HasLockedPopitsKey = new("popits.hasLockedPopits");
+    private static readonly ScopeKey<PopitLevelPlayedRepository> LevelPlayedRepositoryKey = new("popits.levelPlayedRepository");
+    private static readonly ScopeKey<NavigateToPopit> NavigateToPopitKey = new("popits.navigateToPopit");
+    private static readonly ScopeKey<OpenSecretEpisodeUrl> OpenSecretEpisodeUrlKey = new("popits.openSecretEpisodeUrl");
+    private static readonly ScopeKey<PopitsRepository> PopitsRepositoryKey = new("popits.popitsRepository");
+
     public static PopitsRepository ProvidePopitsRepository() =>
-        AppScope.Single<PopitsRepository>("popits.popitsRepository", () => new InMemoryPopitsRepository());
+        AppScope.Single<PopitsRepository>(PopitsRepositoryKey, () => new InMemoryPopitsRepository());
 
     public static PopitLevelPlayedRepository ProvidePopitLevelPlayedRepository() =>
-        AppScope.Single<PopitLevelPlayedRepository>("popits.levelPlayedRepository", () =>
+        AppScope.Single<PopitLevelPlayedRepository>(LevelPlayedRepositoryKey, () =>
             new PrefsPopitLevelPlayedRepository(EngineRuntime.Current.Preferences, ProvidePopitsRepository().GetInventory().GetHighestLevel()));
 
     public static GetLastAvailablePopitLevel ProvideGetNextPopitLevel() =>
-        AppScope.Single("popits.getNextPopitLevel", () =>
+        AppScope.Single(GetNextPopitLevelKey, () =>
             new GetLastAvailablePopitLevel(ProvidePopitLevelPlayedRepository(), ProvidePopitsRepository()));
 
     public static GetOverallPopitsProgress ProvideGetOverallPopitsProgress() =>
-        AppScope.Single("popits.getOverallPopitsProgress", () =>
+        AppScope.Single(GetOverallPopitsProgressKey, () =>
             new GetOverallPopitsProgress(ProvidePopitLevelPlayedRepository(), ProvidePopitsRepository()));
 
     /// <summary>Reads no gateway: start-up asks for it before the match's gateways are installed.</summary>
     public static HasLockedPopits ProvideHasLockedPopits() =>
-        AppScope.Single("popits.hasLockedPopits", () =>
+        AppScope.Single(HasLockedPopitsKey, () =>
             new HasLockedPopits(ProvidePopitsRepository(), ProvidePopitLevelPlayedRepository()));
 
     public static GetPopitExpressionsViewModels ProvideGetPopitExpressions() =>
-        AppScope.Single("popits.getPopitExpressions", () => new GetPopitExpressionsViewModels(
+        AppScope.Single(GetPopitExpressionsKey, () => new GetPopitExpressionsViewModels(
             ProvidePopitsRepository(),
             RetrieveImageGateway(),
             ProvidePopitLevelPlayedRepository(),
             EngineRuntime.Current.Scheduler));
 
     public static NavigateToPopit ProvideNavigateToPopit() =>
-        AppScope.Single("popits.navigateToPopit", () => new NavigateToPopit(
-            NavigatorProvider.ProvideNavigator(),
-            PopitModule.AdServiceGateway ?? throw Missing(nameof(PopitModule.AdServiceGateway))));
+        AppScope.Single(NavigateToPopitKey, () => new NavigateToPopit(PopitLevelsModule.MatchGateway));
 
     public static OpenSecretEpisodeUrl ProvideOpenSecretEpisodeUrl() =>
-        AppScope.Single("popits.openSecretEpisodeUrl", () =>
+        AppScope.Single(OpenSecretEpisodeUrlKey, () =>
             new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl));
 
     public static ExpressionsInventoryContainerPresenter For(ExpressionsInventoryContainer view) =>
@@ -57,9 +63,5 @@ public static class PopitProvider
     public static NextLevelContainerWidgetPresenter For(NextLevelContainerWidget view) =>
         new(view, ProvideGetNextPopitLevel(), RetrieveImageGateway(), ProvideNavigateToPopit(), EngineRuntime.Current.Scheduler);
 
-    private static PopitRetrieveImageGateway RetrieveImageGateway() =>
-        PopitModule.RetrieveImageGateway ?? throw Missing(nameof(PopitModule.RetrieveImageGateway));
-
-    private static InvalidOperationException Missing(string gateway) =>
-        new($"PopitModule.{gateway} is asked for before start-up installed it.");
+    private static PopitRetrieveImageGateway RetrieveImageGateway() => PopitLevelsModule.RetrieveImageGateway;
 }

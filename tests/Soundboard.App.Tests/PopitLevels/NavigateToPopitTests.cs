@@ -1,3 +1,4 @@
+using Soundboard.App.Integration;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.PopitLevels.Actions;
@@ -62,7 +63,7 @@ public sealed class NavigateToPopitTests
     private static NavigationRun Start(out RecordingPopitAds ads, out NavigateToPopit navigate)
     {
         var run = NavigationRun.Start();
-        LoadingScenes.Register(run.Scenes);
+        run.AddLoadingScenes();
         run.AddViewScene<ScreenView>("Screen");
         run.AddViewScene<EnginePopitGameplayView>(Gameplay);
         run.Navigator.Navigate(new TestBundle<ScreenView>(), unloadOtherScenes: true).Subscribe();
@@ -71,7 +72,7 @@ public sealed class NavigateToPopitTests
 
         // The match screen presents its level through the match's gateways, as start-up installs them.
         PopitModule.Init(ads, new RecordingRewards(), new FakePopitImages(), new CountingEnergyGateway());
-        navigate = new NavigateToPopit(run.Navigator, ads);
+        navigate = new NavigateToPopit(new PopitMatchAdapter(run.Navigator, ads));
         return run;
     }
 }

@@ -1,0 +1,15 @@
+using System.Reactive;
+
+namespace Soundboard.App.PopitLevels.Domain;
+
+/// <summary>What the collection needs of the match to open a level: its screen and its banner.</summary>
+public interface PopitMatchGateway
+{
+    /// <summary>
+    /// Opens the match of one level behind the full-screen loader, closing the other screens; the stream is the
+    /// navigation, and <paramref name="onSceneLoaded"/> runs once the match scene has loaded.
+    /// </summary>
+    IObservable<Unit> OpenMatch(int levelId, Action onSceneLoaded);
+
+    void ShowPopitsBanner();
+}
