@@ -33,7 +33,7 @@ internal static class DesktopApp
         return Run(start, sandbox, args, configure);
     }
 
-    /// <summary>Runs the published, ahead-of-time compiled app, as a family starts it.</summary>
+    /// <summary>Runs the published, self-contained app, as a family starts it.</summary>
     public static (int ExitCode, string Output, string Errors) RunPublished(DesktopSandbox sandbox, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null) =>
         Run(new ProcessStartInfo(Path.Combine(PublishedFolder, "Soundboard.Desktop")) { WorkingDirectory = PublishedFolder }, sandbox, args, configure);
 

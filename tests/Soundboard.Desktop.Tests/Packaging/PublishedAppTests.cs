@@ -4,8 +4,8 @@ using Soundboard.Desktop.Tests.Sounds;
 namespace Soundboard.Desktop.Tests.Packaging;
 
 /// <summary>
-/// The installable build as a family runs it: the published, ahead-of-time compiled folder, no SDK
-/// involved. Catalogs are read through generated code there, so an empty list would show only here.
+/// The installable build as a family runs it: the published, self-contained folder, no SDK involved.
+/// Catalogs are read through generated JSON code, so a trimmed build's empty list would show here.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PublishedAppTests
