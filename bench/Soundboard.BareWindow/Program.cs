@@ -9,8 +9,10 @@ namespace Soundboard.BareWindow;
 /// </summary>
 public static class Program
 {
-    public static int Main()
+    /// <param name="args">"--frames N" keeps the window drawing N frames (for memory figures); one frame otherwise.</param>
+    public static int Main(string[] args)
     {
+        var frames = args is ["--frames", var count] && int.TryParse(count, out var n) ? n : 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Bare window");
@@ -20,10 +22,15 @@ public static class Program
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.White);
-        Raylib.DrawText("Hola", 20, 20, 40, Color.Black);
-        Raylib.EndDrawing();
+        Raylib.SetTargetFPS(60);
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.White);
+            Raylib.DrawText("Hola", 20, 20, 40, Color.Black);
+            Raylib.EndDrawing();
+        }
+
         Raylib.CloseWindow();
         return 0;
     }

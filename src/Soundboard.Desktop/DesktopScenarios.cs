@@ -11,11 +11,26 @@ using Soundboard.Engine.Runtime;
 namespace Soundboard.Desktop;
 
 /// <summary>
-/// Scripted visits of the app for screenshots and demos: each takes one step a second after start-up,
-/// through the same doors the app's own buttons use.
+/// Scripted visits of the app for screenshots, demos and measurements: each takes its steps a second
+/// and a half apart once start-up is behind, through the same doors the app's own buttons use.
 /// </summary>
 public static class DesktopScenarios
 {
+    private static readonly TimeSpan StepInterval = TimeSpan.FromSeconds(1.5);
+
+    private static readonly Dictionary<string, Action[]> Tours = new(StringComparer.Ordinal)
+    {
+        // Every screen once and back to the sounds: memory and frame pacing are measured after it.
+        ["tour"] =
+        [
+            () => PressTab(view => view.PopitButton),
+            () => PressTab(view => view.ShopButton),
+            () => PressTab(view => view.SoundsButton),
+            () => EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+            () => EngineRuntime.Current.Keyboard.KeyDown(Key.Escape),
+        ],
+    };
+
     private static readonly Dictionary<string, Action> Steps = new(StringComparer.Ordinal)
     {
         ["ad-rewarded"] = () => Monetization()?.ShowRewardedVideo(SpaceIdNames.RewardedSounds, "sounds_unlock").Subscribe(),
@@ -175,7 +190,7 @@ public static class DesktopScenarios
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };
 
-    public static IReadOnlyCollection<string> Names => Steps.Keys;
+    public static IReadOnlyCollection<string> Names => [.. Steps.Keys, .. Tours.Keys];
 
     /// <summary>A frame callback that runs the scenario's step once, when start-up is a second behind.</summary>
     public static Action<EngineRuntime, long>? For(string? name)
@@ -185,30 +200,38 @@ public static class DesktopScenarios
             return null;
         }
 
-        if (!Steps.TryGetValue(name, out var step))
+        Action[]? steps = Steps.TryGetValue(name, out var step) ? [step] : Tours.GetValueOrDefault(name);
+        if (steps is null)
         {
             Console.Error.WriteLine($"Unknown scenario '{name}'. Known: {string.Join(", ", Names)}.");
             return null;
         }
 
-        var done = false;
+        var done = 0;
         return (runtime, _) =>
         {
-            if (done || runtime.Clock.Time < TimeSpan.FromSeconds(1.5))
+            if (done == steps.Length || runtime.Clock.Time < StepInterval * (done + 1))
             {
                 return;
             }
 
-            done = true;
-            Log.Info($"Scenario '{name}'");
-            step();
+            Log.Info(steps.Length == 1 ? $"Scenario '{name}'" : $"Scenario '{name}', step {done + 1} of {steps.Length}");
+            steps[done++]();
         };
     }
 
-    private static void PressShopTab() =>
-        EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
+    private static void PressShopTab() => PressTab(view => view.ShopButton);
+
+    private static void PressTab(Func<App.Navigation.Views.EngineMainTabBarView, App.Navigation.Views.EngineTabBarButton> tab)
+    {
+        var bar = EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
-            .FirstOrDefault(view => view is not null)?.ShopButton.Button.Click();
+            .FirstOrDefault(view => view is not null);
+        if (bar is not null)
+        {
+            tab(bar).Button.Click();
+        }
+    }
 
     private static void OpenPopit(int levelId) =>
         App.Navigation.NavigatorProvider.ProvideNavigator()

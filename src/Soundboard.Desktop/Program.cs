@@ -1,6 +1,6 @@
+using System.Runtime.CompilerServices;
 using Soundboard.App.Core;
 using Soundboard.App.Startup;
-using Soundboard.ContentServer;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
@@ -20,23 +20,14 @@ public static class Program
     /// <summary>The exit code of a command line this program does not understand.</summary>
     public const int ExitUsage = 2;
 
-    /// <summary>How long the embedded server lets its last responses finish when the app closes.</summary>
-    private static readonly TimeSpan EmbeddedServerShutdown = TimeSpan.FromSeconds(1);
-
     public static int Main(string[] args)
     {
-        // First, so the JIT works ahead on other threads while the window opens.
-        StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
-        JitWarmup.Start(
-        [
-            typeof(SoundboardGame).Assembly,
-            typeof(EngineRuntime).Assembly,
-            typeof(RaylibHost).Assembly,
-            typeof(Raylib_cs.Raylib).Assembly,
-            typeof(System.Reactive.Unit).Assembly,
-            typeof(NLayer.MpegFile).Assembly,
-            typeof(StbImageSharp.ImageResult).Assembly,
-        ]);
+        // Only a build that compiles as it runs has a profile to replay; an ahead-of-time build skips it.
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            StartupJitProfile.Start(SoundboardGame.DataFolderName, Environment.GetEnvironmentVariable);
+        }
+
         DesktopLaunch launch;
         try
         {
@@ -56,20 +47,39 @@ public static class Program
         }
 
         using var signals = new StopSignals();
-        var server = IsDebugBuild ? StartEmbeddedContentServer(launch) : null;
-        try
+        var contentUrl = ContentUrl(Environment.GetEnvironmentVariable(ContentUrlVariable));
+        string? stagingUrl = null;
+#if DEBUG
+        using var server = contentUrl is null ? EmbeddedContentServer.Start(launch.Verbose) : null;
+        stagingUrl = server?.BaseUrl;
+#endif
+        var defaults = new AppSettings();
+        var settings = new AppSettings
         {
-            var settings = new AppSettings
-            {
-                StagingBaseUrl = server?.BaseUrl ?? new AppSettings().StagingBaseUrl,
-                DownloadsFolder = DownloadsFolder.Find(),
-            };
-            return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token });
-        }
-        finally
+            StagingBaseUrl = contentUrl ?? stagingUrl ?? defaults.StagingBaseUrl,
+            ProductionBaseUrl = contentUrl ?? defaults.ProductionBaseUrl,
+            DownloadsFolder = DownloadsFolder.Find(),
+        };
+        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token });
+    }
+
+    /// <summary>Another content server for this run (benchmarks and tests point it at loopback); unset means the usual one.</summary>
+    public const string ContentUrlVariable = "SOUNDBOARD_CONTENT_URL";
+
+    internal static string? ContentUrl(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
         {
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return null;
         }
+
+        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return uri.AbsoluteUri.TrimEnd('/');
+        }
+
+        Console.Error.WriteLine($"{ContentUrlVariable} is not an http or https address; using the usual content server.");
+        return null;
     }
 
     internal static RaylibHostOptions HostOptions(DesktopLaunch launch)
@@ -98,32 +108,5 @@ public static class Program
         }
 
         return options;
-    }
-
-    /// <summary>Development builds serve our own content on a free loopback port, so every download really goes over HTTP.</summary>
-    private static RunningContentServer? StartEmbeddedContentServer(DesktopLaunch launch)
-    {
-        var root = Path.Combine(AppContext.BaseDirectory, ContentServerDefaults.ContentFolderName);
-        if (!Directory.Exists(root))
-        {
-            Console.Error.WriteLine($"No content folder at {root}: the app uses its packaged sounds only.");
-            return null;
-        }
-
-        try
-        {
-            return ContentServerHost.StartAsync(new ContentServerOptions
-            {
-                RootPath = root,
-                Port = 0,
-                ShutdownTimeout = EmbeddedServerShutdown,
-                Log = launch.Verbose ? Console.WriteLine : null,
-            }).GetAwaiter().GetResult();
-        }
-        catch (IOException ex)
-        {
-            Console.Error.WriteLine($"The content server could not start: {ex.Message}");
-            return null;
-        }
     }
 }

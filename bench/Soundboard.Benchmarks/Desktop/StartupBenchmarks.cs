@@ -9,31 +9,53 @@ namespace Soundboard.Benchmarks.Desktop;
 /// that opens a window and draws one frame. Needs a display (run under xvfb-run).
 /// </summary>
 /// <remarks>
-/// Figures (Release, JIT, xvfb 1280x1024, a shared 15-core machine; means of 7 launches):
+/// Figures (Release, xvfb 1280x1024, a shared 15-core machine under load; medians of interleaved launches):
 /// <code>
 /// before:                 bare 308.5 ms   app 850.8 ms   2.76x
 /// background JIT + audio: bare 301.8 ms   app 495.3 ms   1.64x   (further runs, load 3-8: 1.57x, 1.62x, 1.77x, 1.87x)
+/// warm-up threads removed (load 4): bare 274.2 ms   app 490.9 ms   1.79x   (dotnet build -c Release, profile present)
+/// published ahead of time (load 4):  bare 256.3 ms   app 351.7 ms   1.37x   (1.34x at load 60-76); the figure that ships
 /// </code>
-/// Most of the app's extra time was the JIT. The launch replays the previous launch's JIT profile
-/// (the user's cache folder) on background threads, and compiles our assemblies and libraries ahead while the
-/// window opens; the profile's write at exit costs about 40 ms. The sound card opens beside the window.
+/// Of the published app's extra ~95 ms, most is its first frame: booting the scenes (~25 ms), the frame's
+/// own work (~30 ms) and the software rasteriser drawing a full screen of pictures at the swap.
+/// <code>
+/// </code>
+/// "Published" needs both published first:
+/// dotnet publish src/Soundboard.Desktop -c Release -r linux-x64 -o artifacts/publish/linux-x64;
+/// dotnet publish bench/Soundboard.BareWindow -c Release -r linux-x64 -o artifacts/publish/bare-linux-x64.
+/// Every launch is pointed at a loopback port nothing listens on: a benchmark never reaches the network.
 /// </remarks>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7)]
 public class StartupBenchmarks
 {
-    private string desktop = "";
-    private string bare = "";
+    private const string NoContentServer = "http://127.0.0.1:9";
+
+    private string[] desktop = [];
+    private string[] bare = [];
     private string data = "";
+
+    /// <summary>"Build": dotnet build -c Release, run by dotnet. "Published": the ahead-of-time published folders.</summary>
+    [Params("Build", "Published")]
+    public string Kind { get; set; } = "Build";
 
     [GlobalSetup]
     public void Setup()
     {
         var root = FindRepoRoot();
-        desktop = Path.Combine(root, "src", "Soundboard.Desktop", "bin", "Release", "net10.0", "Soundboard.Desktop.dll");
-        bare = Path.Combine(root, "bench", "Soundboard.BareWindow", "bin", "Release", "net10.0", "Soundboard.BareWindow.dll");
-        if (!File.Exists(desktop) || !File.Exists(bare))
+        if (Kind == "Published")
         {
-            throw new InvalidOperationException("Build first: dotnet build -c Release src/Soundboard.Desktop bench/Soundboard.BareWindow");
+            desktop = [Path.Combine(root, "artifacts", "publish", "linux-x64", "Soundboard.Desktop")];
+            bare = [Path.Combine(root, "artifacts", "publish", "bare-linux-x64", "Soundboard.BareWindow")];
+        }
+        else
+        {
+            desktop = ["dotnet", Path.Combine(root, "src", "Soundboard.Desktop", "bin", "Release", "net10.0", "Soundboard.Desktop.dll")];
+            bare = ["dotnet", Path.Combine(root, "bench", "Soundboard.BareWindow", "bin", "Release", "net10.0", "Soundboard.BareWindow.dll")];
+        }
+
+        if (!File.Exists(desktop[^1]) || !File.Exists(bare[^1]))
+        {
+            throw new InvalidOperationException($"Build or publish first ({Kind}): {desktop[^1]}, {bare[^1]}");
         }
 
         data = Directory.CreateTempSubdirectory("soundboard-bench-").FullName;
@@ -43,25 +65,24 @@ public class StartupBenchmarks
     public int BareRaylibWindow() => Run(bare);
 
     [Benchmark]
-    public int DesktopAppToFirstSoundsFrame() => Run(desktop, "--quit-when-ready");
+    public int DesktopAppToFirstSoundsFrame() => Run([.. desktop, "--quit-when-ready"]);
 
-    private int Run(string dll, params string[] args)
+    private int Run(string[] command)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
-        foreach (var arg in args)
+        var start = new ProcessStartInfo(command[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in command.Skip(1))
         {
             start.ArgumentList.Add(arg);
         }
 
         start.Environment["SOUNDBOARD_DATA_DIR"] = data;
+        start.Environment["SOUNDBOARD_CONTENT_URL"] = NoContentServer;
         using var process = Process.Start(start)!;
         process.StandardOutput.ReadToEnd();
         process.StandardError.ReadToEnd();
         process.WaitForExit();
         return process.ExitCode;
     }
-
     private static string FindRepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

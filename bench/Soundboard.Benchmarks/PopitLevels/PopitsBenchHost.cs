@@ -34,7 +34,7 @@ internal sealed class PopitsBenchHost : IDisposable
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: true),
             InMemoryPreferences = true,
         });
-        Host.Boot(new SoundboardGame(new AppSettings { StagingBaseUrl = server.BaseUrl }));
+        Host.Boot(new SoundboardGame(new AppSettings { StagingBaseUrl = server.BaseUrl, ProductionBaseUrl = server.BaseUrl }));
         Host.StepUntil(() => !Host.LoadedSceneNames.Contains("StartScene") && Host.Runtime.Scenes.PendingOperations == 0, TimeSpan.FromSeconds(60));
 
         // Five levels won, so the grid has all three kinds of card; then every picture into memory.

@@ -41,7 +41,7 @@ internal sealed class PopitMatchBenchHost : IDisposable
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: false),
             InMemoryPreferences = true,
         });
-        Host.Boot(new SoundboardGame(new AppSettings { StagingBaseUrl = "http://127.0.0.1:9" }));
+        Host.Boot(new SoundboardGame(new AppSettings { StagingBaseUrl = "http://127.0.0.1:9", ProductionBaseUrl = "http://127.0.0.1:9" }));
         Host.StepUntil(() => Host.LoadedSceneNames.Contains("SoundsScene") && Host.Runtime.Scenes.PendingOperations == 0, TimeSpan.FromSeconds(60));
         current = Host.Runtime.MakeCurrent();
         NavigatorProvider.ProvideNavigator().Navigate(new PopitGameViewBundle(30), useLoader: true, unloadOtherScenes: true).Subscribe();

@@ -31,7 +31,7 @@ internal sealed class SoundsBenchHost : IDisposable
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: true),
             InMemoryPreferences = true,
         });
-        Host.Boot(new BenchGame(new AppSettings { StagingBaseUrl = baseUrl }, buildScreen ?? SoundsScene.Build));
+        Host.Boot(new BenchGame(new AppSettings { StagingBaseUrl = baseUrl, ProductionBaseUrl = baseUrl }, buildScreen ?? SoundsScene.Build));
         SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>().Subscribe(m => Messages.Add(m.Message));
         if (open)
         {

@@ -27,10 +27,10 @@ public static class RemoteAssetsProvider
         if (!remoteAssetActions.TryGetValue(typeof(T), out var action))
         {
             action = new RetrieveRemoteAsset<T>(
-                new InMemoryAssetRepository<T>(CreatePackagedRepository<T>()),
+                Remember(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
                     new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background)),
-                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background))));
+                    new BudgetedClipRepository(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background), ForgetClip)));
             remoteAssetActions[typeof(T)] = action;
         }
 
@@ -48,6 +48,14 @@ public static class RemoteAssetsProvider
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
         AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background));
+
+    /// <summary>Pictures stay for the run; clips are kept within a memory budget and decoded again when asked after.</summary>
+    private static AssetRepository<T> Remember<T>(AssetRepository<T> repository) =>
+        repository is AssetRepository<AudioClip> clips
+            ? (AssetRepository<T>)(object)new BudgetedClipRepository(clips, ForgetClip)
+            : new InMemoryAssetRepository<T>(repository);
+
+    private static void ForgetClip(AudioClip clip) => EngineRuntime.Current.Audio.Forget(clip);
 
     private static EngineAssetsRepository<T> CreatePackagedRepository<T>()
     {

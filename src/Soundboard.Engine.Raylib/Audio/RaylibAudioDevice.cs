@@ -54,7 +54,7 @@ public sealed class RaylibAudioDevice : AudioDevice, IDisposable
             return SilentVoice.Instance;
         }
 
-        var voice = new RaylibVoice(Rl.LoadSoundAlias(upload.Sound), loop);
+        var voice = new RaylibVoice(Rl.LoadSoundAlias(upload.Sound), upload, loop);
         voice.Start(volume);
         voices.Add(voice);
         return voice;
@@ -62,10 +62,22 @@ public sealed class RaylibAudioDevice : AudioDevice, IDisposable
 
     public void Update()
     {
-        if (!closed)
+        if (!closed && voices.RemoveAll(v => v.Update()) > 0)
         {
-            voices.RemoveAll(v => v.Update());
+            ReleaseForgotten();
         }
+    }
+
+    public void Forget(AudioClip clip)
+    {
+        if (closed || clip.DeviceHandle is not UploadedClip upload || upload.Owner != this)
+        {
+            return;
+        }
+
+        clip.DeviceHandle = null;
+        upload.IsForgotten = true;
+        ReleaseForgotten();
     }
 
     /// <summary>Releases every voice and clip and closes the device.</summary>
@@ -90,6 +102,20 @@ public sealed class RaylibAudioDevice : AudioDevice, IDisposable
 
         uploads.Clear();
         Rl.CloseAudioDevice();
+    }
+
+    // An alias reads its source's samples: a source goes only once its last voice has been released.
+    private void ReleaseForgotten()
+    {
+        for (var i = uploads.Count - 1; i >= 0; i--)
+        {
+            var upload = uploads[i];
+            if (upload.IsForgotten && !voices.Exists(voice => voice.Source == upload))
+            {
+                upload.Release();
+                uploads.RemoveAt(i);
+            }
+        }
     }
 
     private UploadedClip? UploadOnce(AudioClip clip)

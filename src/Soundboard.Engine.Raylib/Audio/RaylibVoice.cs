@@ -12,11 +12,15 @@ internal sealed class RaylibVoice : AudioVoice
 {
     private readonly Sound alias;
 
-    public RaylibVoice(Sound alias, bool loop)
+    public RaylibVoice(Sound alias, UploadedClip source, bool loop)
     {
         this.alias = alias;
+        Source = source;
         Loop = loop;
     }
+
+    /// <summary>The clip whose samples the alias plays: it must outlive the voice.</summary>
+    public UploadedClip Source { get; }
 
     public bool Loop { get; }
 

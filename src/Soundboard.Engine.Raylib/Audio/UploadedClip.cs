@@ -19,7 +19,10 @@ internal sealed class UploadedClip
 
     public bool IsReleased { get; private set; }
 
-    /// <summary>Copies the float samples into a Raylib sound; null when the device refuses them.</summary>
+    /// <summary>The app let the clip go: released as soon as no voice plays it.</summary>
+    public bool IsForgotten { get; set; }
+
+    /// <summary>Copies the samples into a Raylib sound; null when the device refuses them.</summary>
     public static unsafe UploadedClip? Upload(RaylibAudioDevice owner, AudioClip clip)
     {
         if (clip.SampleFrames == 0)
@@ -28,15 +31,15 @@ internal sealed class UploadedClip
         }
 
         Sound sound;
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Samples)
         {
-            // 32-bit float frames; Raylib converts them to the device's format and rate, copying.
+            // 16-bit frames; Raylib converts them to the device's format and rate, copying.
             var wave = new Wave
             {
                 // Raylib-cs names it samples; raylib's field holds frames (samples per channel).
                 SampleCount = (uint)clip.SampleFrames,
                 SampleRate = (uint)clip.Frequency,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };

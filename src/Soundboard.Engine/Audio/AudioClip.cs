@@ -1,11 +1,11 @@
 namespace Soundboard.Engine.Audio;
 
-/// <summary>Sound as float samples (interleaved when there are several channels).</summary>
+/// <summary>Sound as 16-bit samples (interleaved when there are several channels): half the memory of floats, all a speaker can tell.</summary>
 public sealed class AudioClip
 {
     private float? peak;
 
-    public AudioClip(string name, float[] samples, int channels, int frequency)
+    public AudioClip(string name, short[] samples, int channels, int frequency)
     {
         if (channels < 1 || frequency < 1)
         {
@@ -18,10 +18,16 @@ public sealed class AudioClip
         Frequency = frequency;
     }
 
+    /// <summary>A clip of float samples from -1 to 1, stored as 16-bit (see <see cref="Pcm16.FromFloat"/>).</summary>
+    public AudioClip(string name, float[] samples, int channels, int frequency)
+        : this(name, Pcm16.FromFloats(samples), channels, frequency)
+    {
+    }
+
     public string Name { get; }
 
-    /// <summary>Interleaved samples from -1 to 1.</summary>
-    public float[] Samples { get; }
+    /// <summary>Interleaved samples, full scale at ±32767.</summary>
+    public short[] Samples { get; }
 
     public int Channels { get; }
 
@@ -35,7 +41,7 @@ public sealed class AudioClip
 
     public TimeSpan Duration => TimeSpan.FromSeconds(SampleFrames / (double)Frequency);
 
-    /// <summary>The largest absolute sample, measured once on first use.</summary>
+    /// <summary>The largest absolute sample (0 to 1), measured once on first use.</summary>
     public float Peak
     {
         get
@@ -45,14 +51,14 @@ public sealed class AudioClip
                 return known;
             }
 
-            var max = 0f;
+            var max = 0;
             foreach (var sample in Samples)
             {
-                max = MathF.Max(max, MathF.Abs(sample));
+                max = Math.Max(max, Math.Abs((int)sample));
             }
 
-            peak = max;
-            return max;
+            peak = Math.Min(1f, max / 32767f);
+            return peak.Value;
         }
     }
 

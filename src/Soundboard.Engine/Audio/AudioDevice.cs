@@ -9,4 +9,9 @@ public interface AudioDevice
 
     /// <summary>Called once a frame, for backends that stream.</summary>
     void Update();
+
+    /// <summary>The app keeps the clip no longer: its device copy goes once no voice plays it (playing voices play on).</summary>
+    void Forget(AudioClip clip)
+    {
+    }
 }

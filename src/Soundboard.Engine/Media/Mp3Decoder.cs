@@ -1,3 +1,4 @@
+using System.Buffers;
 using NLayer;
 using Soundboard.Engine.Audio;
 
@@ -5,45 +6,46 @@ namespace Soundboard.Engine.Media;
 
 public static class Mp3Decoder
 {
-    /// <summary>Decodes MP3 bytes into a clip; fails with <see cref="InvalidDataException"/> when nothing decodes.</summary>
+    private const int ChunkFrames = 4096;
+
+    /// <summary>
+    /// Decodes MP3 bytes into a clip of 16-bit samples in an array of exactly its length; fails with
+    /// <see cref="InvalidDataException"/> when nothing decodes.
+    /// </summary>
     public static AudioClip Decode(string name, byte[] bytes)
     {
+        short[]? pooled = null;
+        var chunk = Array.Empty<float>();
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
             using var mpeg = new MpegFile(stream);
             var channels = mpeg.Channels;
             var rate = mpeg.SampleRate;
-            // Straight into one array sized from the stream's length (in bytes of float samples):
-            // no list to grow, no copy at the end when the estimate holds.
-            var samples = new float[(int)Math.Clamp(mpeg.Length / sizeof(float), 1024, Array.MaxLength)];
-            var chunk = 4096 * Math.Max(1, channels);
+
+            // Decoded a chunk at a time into pooled buffers, then copied once into the clip's own
+            // array: no float copy of the whole sound and no large garbage left by a wrong estimate.
+            chunk = ArrayPool<float>.Shared.Rent(ChunkFrames * Math.Max(1, channels));
+            pooled = ArrayPool<short>.Shared.Rent((int)Math.Clamp(mpeg.Length / sizeof(float), 1024, Array.MaxLength));
             var count = 0;
-            while (true)
+            int read;
+            while ((read = mpeg.ReadSamples(chunk, 0, chunk.Length)) > 0)
             {
-                if (count < samples.Length)
+                if (count + read > pooled.Length)
                 {
-                    var read = mpeg.ReadSamples(samples, count, Math.Min(chunk, samples.Length - count));
-                    if (read <= 0)
-                    {
-                        break;
-                    }
-
-                    count += read;
-                    continue;
+                    var larger = ArrayPool<short>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max((long)pooled.Length * 2, (long)count + read)));
+                    pooled.AsSpan(0, count).CopyTo(larger);
+                    ArrayPool<short>.Shared.Return(pooled);
+                    pooled = larger;
                 }
 
-                // The estimate was short: grow only once more audio has actually come.
-                var spill = new float[chunk];
-                var extra = mpeg.ReadSamples(spill, 0, chunk);
-                if (extra <= 0)
+                var target = pooled.AsSpan(count, read);
+                for (var i = 0; i < read; i++)
                 {
-                    break;
+                    target[i] = Pcm16.FromDecoded(chunk[i]);
                 }
 
-                Array.Resize(ref samples, (int)Math.Min(Array.MaxLength, Math.Max((long)samples.Length * 2, (long)count + extra)));
-                Array.Copy(spill, 0, samples, count, extra);
-                count += extra;
+                count += read;
             }
 
             if (count == 0 || channels < 1 || rate < 1)
@@ -51,16 +53,23 @@ public static class Mp3Decoder
                 throw new InvalidDataException("The MP3 holds no audio.");
             }
 
-            if (count != samples.Length)
-            {
-                Array.Resize(ref samples, count);
-            }
-
-            return new AudioClip(name, samples, channels, rate);
+            return new AudioClip(name, pooled.AsSpan(0, count).ToArray(), channels, rate);
         }
         catch (Exception ex) when (ex is not InvalidDataException)
         {
             throw new InvalidDataException("The bytes are not MP3 audio that can be decoded.", ex);
+        }
+        finally
+        {
+            if (pooled is not null)
+            {
+                ArrayPool<short>.Shared.Return(pooled);
+            }
+
+            if (chunk.Length > 0)
+            {
+                ArrayPool<float>.Shared.Return(chunk);
+            }
         }
     }
 }

@@ -30,6 +30,9 @@ public abstract class Component
 
     internal int UpdateSlot { get; set; } = -1;
 
+    /// <summary>Set by the empty base <see cref="Update"/>: this type has nothing to run each frame.</summary>
+    internal bool RanBaseUpdate { get; private set; }
+
     /// <summary>Disposed when the component is destroyed: subscriptions bound to this component.</summary>
     public CompositeDisposable Disposables => disposables ??= [];
 
@@ -68,9 +71,8 @@ public abstract class Component
     {
     }
 
-    protected virtual void Update()
-    {
-    }
+    /// <summary>Runs every frame while enabled. Overrides need not call this one: it only tells the engine the type has no update.</summary>
+    protected virtual void Update() => RanBaseUpdate = true;
 
     protected virtual void OnDisable()
     {

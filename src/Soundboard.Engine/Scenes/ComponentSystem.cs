@@ -1,4 +1,3 @@
-using System.Reflection;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Engine.Scenes;
@@ -6,7 +5,7 @@ namespace Soundboard.Engine.Scenes;
 /// <summary>Runs Start and Update of the enabled components of one run, in the order they were enabled.</summary>
 public sealed class ComponentSystem
 {
-    private static readonly Dictionary<Type, bool> UpdatesByType = [];
+    private static readonly HashSet<Type> TypesWithoutUpdate = [];
     private static readonly Lock TypeGate = new();
 
     private readonly List<Component?> updating = [];
@@ -63,6 +62,11 @@ public sealed class ComponentSystem
             try
             {
                 component.DoUpdate();
+                if (component.RanBaseUpdate)
+                {
+                    // Learnt on the first frame instead of by reflection, which trimming would break.
+                    ForgetUpdate(component);
+                }
             }
             catch (Exception ex)
             {
@@ -124,18 +128,21 @@ public sealed class ComponentSystem
         holes = 0;
     }
 
+    private void ForgetUpdate(Component component)
+    {
+        lock (TypeGate)
+        {
+            TypesWithoutUpdate.Add(component.GetType());
+        }
+
+        Unregister(component);
+    }
+
     private static bool HasUpdate(Type type)
     {
         lock (TypeGate)
         {
-            if (!UpdatesByType.TryGetValue(type, out var has))
-            {
-                var method = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-                has = method is not null && method.DeclaringType != typeof(Component);
-                UpdatesByType[type] = has;
-            }
-
-            return has;
+            return !TypesWithoutUpdate.Contains(type);
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class NamingTests
         var offenders = Types(assembly)
             .Where(type => !type.IsEnum)
             .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Where(field => (field.IsLiteral || field.IsInitOnly) && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+            .Where(field => (field.IsLiteral || field.IsInitOnly) && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && !IsGenerated(field))
             .Where(field => field.Name.Contains('_', StringComparison.Ordinal) || (field.Name.Length > 2 && field.Name.All(c => !char.IsLower(c))))
             .Select(field => field.DeclaringType!.Name + "." + field.Name);
 
@@ -43,6 +43,10 @@ public sealed class NamingTests
 
         Assert.Empty(offenders);
     }
+
+    // The JSON contexts' members are written by the serializer's generator, to its own conventions.
+    private static bool IsGenerated(FieldInfo field) =>
+        field.IsDefined(typeof(System.CodeDom.Compiler.GeneratedCodeAttribute)) || field.DeclaringType!.IsDefined(typeof(System.CodeDom.Compiler.GeneratedCodeAttribute));
 
     private static IEnumerable<Type> Types(string assembly) =>
         Assembly.Load(assembly).GetTypes().Where(type => !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && !type.Name.StartsWith('<'));

@@ -15,6 +15,9 @@ public sealed class RaylibAudioDeviceTests
     [InlineData("voicesAfterBothStopped", "0")]
     [InlineData("finishedReleased", "True")]
     [InlineData("uploadedAtEnd", "2")]
+    [InlineData("forgottenPlaysOn", "True")]
+    [InlineData("forgottenKeptWhilePlaying", "3")]
+    [InlineData("forgottenReleasedAfter", "2")]
     [InlineData("emptyVoices", "0")]
     public void NullDevice_ProbeReports(string key, string expected)
     {

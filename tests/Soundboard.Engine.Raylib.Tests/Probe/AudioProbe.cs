@@ -53,7 +53,18 @@ internal static class AudioProbe
         output.WriteLine($"finishedReleased={finished}");
         output.WriteLine($"uploadedAtEnd={device.UploadedClips}");
 
-        var empty = new AudioClip("empty", [], 1, 44100);
+        // A clip the app lets go while it plays: the voice plays on, and the copy goes after it.
+        var evicted = Tone("evicted", seconds: 30, channels: 1);
+        var playing = device.Play(evicted, 1f, loop: false);
+        device.Forget(evicted);
+        device.Update();
+        output.WriteLine($"forgottenPlaysOn={((RaylibVoice)playing).IsPlaying}");
+        output.WriteLine($"forgottenKeptWhilePlaying={device.UploadedClips}");
+        playing.Stop();
+        device.Update();
+        output.WriteLine($"forgottenReleasedAfter={device.UploadedClips}");
+
+        var empty = new AudioClip("empty", Array.Empty<short>(), 1, 44100);
         device.Play(empty, 1f, loop: false).Stop();
         output.WriteLine($"emptyVoices={device.ActiveVoices}");
         return 0;

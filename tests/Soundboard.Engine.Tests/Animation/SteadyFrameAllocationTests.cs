@@ -1,6 +1,7 @@
 using System.Numerics;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Tests.TestSupport;
 using Soundboard.Engine.UI;
 
 namespace Soundboard.Engine.Tests.Animation;
@@ -36,10 +37,7 @@ public sealed class SteadyFrameAllocationTests
         burst.Play();
         RunFrames(200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(500);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Of(() => RunFrames(500)));
 
         void RunFrames(int count)
         {

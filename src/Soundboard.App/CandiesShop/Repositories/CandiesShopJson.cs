@@ -1,23 +1,16 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Soundboard.App.CandiesShop.Repositories;
 
-/// <summary>The reader and writer settings every store of this module uses.</summary>
-internal static class CandiesShopJson
-{
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        // Exact names first; case is ignored only when nothing matches exactly.
-        PropertyNameCaseInsensitive = true,
-        IncludeFields = true,
-        WriteIndented = false,
-        Converters = { new UtcRoundTripDateTimeConverter() },
-    };
-
-    /// <summary>For the lists the stores keep: a number written as a text ("500") still reads.</summary>
-    public static readonly JsonSerializerOptions StoredListOptions = new(Options)
-    {
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
-}
+/// <summary>
+/// The reader and writer every store of this module uses, generated at build time so trimmed and
+/// ahead-of-time builds read the same. Exact names first; case is ignored only when nothing matches exactly.
+/// </summary>
+[JsonSourceGenerationOptions(
+    PropertyNameCaseInsensitive = true,
+    IncludeFields = true,
+    WriteIndented = false,
+    Converters = [typeof(UtcRoundTripDateTimeConverter)])]
+[JsonSerializable(typeof(JsonRewardItems))]
+[JsonSerializable(typeof(List<PrefsCandiesCooldownRepository.JsonCooldown>))]
+internal sealed partial class CandiesShopJson : JsonSerializerContext;

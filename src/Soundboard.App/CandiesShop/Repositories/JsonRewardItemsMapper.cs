@@ -66,10 +66,10 @@ public static class JsonRewardItemsMapper
 
     /// <summary>Reads catalog text; fails on text that is not a catalog.</summary>
     public static List<RewardItem> Parse(string text) =>
-        ToDomain(JsonSerializer.Deserialize<JsonRewardItems>(text, CandiesShopJson.Options)
+        ToDomain(JsonSerializer.Deserialize(text, CandiesShopJson.Default.JsonRewardItems)
             ?? throw new JsonException("The reward catalog is null."));
 
     /// <summary>The catalog as compact JSON text.</summary>
     public static string Write(IEnumerable<RewardItem> rewards) =>
-        JsonSerializer.Serialize(ToJsonObject(rewards), CandiesShopJson.Options);
+        JsonSerializer.Serialize(ToJsonObject(rewards), CandiesShopJson.Default.JsonRewardItems);
 }

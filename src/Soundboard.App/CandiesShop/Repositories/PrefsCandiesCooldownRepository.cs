@@ -27,14 +27,14 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
         var cooldowns = GetCooldowns();
         cooldowns.RemoveAll(cooldown => cooldown.Id == soundId);
         cooldowns.Add(new JsonCooldown { Id = soundId, CooldownEnd = cooldownFinish });
-        preferences.SetString(Key, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Options));
+        preferences.SetString(Key, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Default.ListJsonCooldown));
         preferences.Save();
     }
 
     private List<JsonCooldown> GetCooldowns()
     {
         var text = preferences.GetString(Key, "[]");
-        var cooldowns = StoredJsonList.Read<JsonCooldown>(text, CandiesShopJson.StoredListOptions, out var problem);
+        var cooldowns = StoredJsonList.Read(text, CandiesShopStoredListJson.Default.JsonCooldown, out var problem);
 
         // A damaged store must not stop a sound from playing or rewarding.
         if (problem is not null && reportedDamage != text)

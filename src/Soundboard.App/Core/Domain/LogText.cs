@@ -15,6 +15,6 @@ internal static class LogText
         }
 
         var shown = text.Length > MaxLength ? text[..MaxLength] + "…" : text;
-        return JsonSerializer.Serialize(shown);
+        return "\"" + JsonEncodedText.Encode(shown).Value + "\"";
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Soundboard.App.Core.Domain;
 
@@ -12,7 +13,7 @@ namespace Soundboard.App.Core.Domain;
 public static class StoredJsonList
 {
     /// <param name="problem">What was skipped, for one log line; null when the whole text read.</param>
-    public static List<T> Read<T>(string text, JsonSerializerOptions options, out string? problem)
+    public static List<T> Read<T>(string text, JsonTypeInfo<T> typeInfo, out string? problem)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -31,7 +32,7 @@ public static class StoredJsonList
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
                 using var element = JsonDocument.ParseValue(ref reader);
-                if (TryRead<T>(element.RootElement, options) is { } value)
+                if (TryRead(element.RootElement, typeInfo) is { } value)
                 {
                     kept.Add(value);
                 }
@@ -54,12 +55,12 @@ public static class StoredJsonList
         return kept;
     }
 
-    private static T? TryRead<T>(JsonElement element, JsonSerializerOptions options)
+    private static T? TryRead<T>(JsonElement element, JsonTypeInfo<T> typeInfo)
         where T : class
     {
         try
         {
-            return element.Deserialize<T>(options);
+            return element.Deserialize(typeInfo);
         }
         catch (JsonException)
         {

@@ -32,5 +32,14 @@ public sealed class EngineSoundEffect : Component
 
     protected override void Awake() => soundEffectPlayer = SoundEffectsModule.ProvideSoundEffectPlayer();
 
+    // Decoded on a worker while the screen is up, not on the main thread at the first press.
+    protected override void Start()
+    {
+        if (audioClip is null && ClipPath is { } path)
+        {
+            UiSounds.Preload(path);
+        }
+    }
+
     private SoundEffectPlayer Player => soundEffectPlayer ??= SoundEffectsModule.ProvideSoundEffectPlayer();
 }

@@ -6,12 +6,20 @@ using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Core.SoundEffects;
 
-/// <summary>Interface sounds from the packaged resources ("Sfx/tab-press"), decoded on first use and kept for the run.</summary>
+/// <summary>
+/// Interface sounds from the packaged resources ("Sfx/tab-press"), kept for the run. A screen asks for
+/// its sounds ahead (<see cref="Preload"/>), so they decode off the main thread; a sound played before
+/// its decode has finished is decoded there and then.
+/// </summary>
 public static class UiSounds
 {
     private static readonly ScopeKey<Dictionary<string, AudioClip?>> CacheKey = new("periphery.uiSounds");
 
     private static Dictionary<string, AudioClip?> Cache => AppScope.Single(CacheKey, () => new Dictionary<string, AudioClip?>());
+
+    private static readonly ScopeKey<HashSet<string>> PendingKey = new("periphery.uiSoundsPending");
+
+    private static HashSet<string> Pending => AppScope.Single(PendingKey, () => new HashSet<string>());
 
     public static AudioClip? Get(string path)
     {
@@ -21,6 +29,34 @@ public static class UiSounds
             return cached;
         }
 
+        var clip = Decode(path);
+        cache[path] = clip;
+        return clip;
+    }
+
+    /// <summary>Decodes the sound on a worker thread unless it is decoded or on its way already.</summary>
+    public static void Preload(string path)
+    {
+        if (Cache.ContainsKey(path) || !Pending.Add(path))
+        {
+            return;
+        }
+
+        EngineRuntime.Current.Background.StartCompute(() => Decode(path)).Subscribe(
+            clip =>
+            {
+                Pending.Remove(path);
+                Cache.TryAdd(path, clip);
+            },
+            error =>
+            {
+                Pending.Remove(path);
+                Log.Exception(error, $"Decoding the interface sound '{path}'");
+            });
+    }
+
+    private static AudioClip? Decode(string path)
+    {
         AudioClip? clip = null;
         try
         {
@@ -37,7 +73,6 @@ public static class UiSounds
             Log.Warning($"The interface sound '{path}' is not packaged.");
         }
 
-        cache[path] = clip;
         return clip;
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Soundboard.App.Core.Domain;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
@@ -14,14 +14,8 @@ namespace Soundboard.App.Core.Storage;
 public sealed class PrefsIdList<TId>
     where TId : notnull
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-
-        // An id written as a text ("7") still reads.
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
+    private static readonly JsonTypeInfo<Entry> EntryInfo = TypeInfo<Entry>();
+    private static readonly JsonTypeInfo<List<Entry>> ListInfo = TypeInfo<List<Entry>>();
 
     private readonly string key;
     private readonly Func<PreferencesStore> preferences;
@@ -64,14 +58,14 @@ public sealed class PrefsIdList<TId>
     private void Write(List<Entry> entries)
     {
         var store = preferences();
-        store.SetString(key, JsonSerializer.Serialize(entries, Options));
+        store.SetString(key, JsonSerializer.Serialize(entries, ListInfo));
         store.Save();
     }
 
     private List<Entry> Read()
     {
         var text = preferences().GetString(key, "[]");
-        var entries = StoredJsonList.Read<Entry>(text, Options, out var problem);
+        var entries = StoredJsonList.Read(text, EntryInfo, out var problem);
         if (problem is not null)
         {
             ReportDamage(text, problem);
@@ -91,6 +85,10 @@ public sealed class PrefsIdList<TId>
         lastReportedDamage = text;
         Log.Error($"The stored \"{key}\" is damaged ({reason}); what reads is kept and the next change rewrites it: {LogText.Quote(text)}");
     }
+
+    private static JsonTypeInfo<T> TypeInfo<T>() =>
+        StoredIdJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? throw new NotSupportedException($"Ids of type {typeof(TId).Name} are not listed in {nameof(StoredIdJson)}.");
 
     /// <summary>One stored element.</summary>
     public sealed class Entry

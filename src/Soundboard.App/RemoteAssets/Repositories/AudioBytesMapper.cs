@@ -24,7 +24,7 @@ public sealed class AudioBytesMapper(BackgroundWork background) : BytesToAssetMa
         var samples = decoded.Samples;
         if (samples.Length != length)
         {
-            var resized = new float[length];
+            var resized = new short[length];
             Array.Copy(samples, resized, Math.Min(length, samples.Length));
             samples = resized;
         }

@@ -48,16 +48,12 @@ public static class WavUtility
         var data = span[HeaderSize..];
         for (var i = 0; i < samples.Length; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(data.Slice(i * BlockSize16Bit, BlockSize16Bit), ToPcm16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(data.Slice(i * BlockSize16Bit, BlockSize16Bit), samples[i]);
         }
 
         return bytes;
     }
 
     /// <summary>s × 32767 rounded half to even; a value beyond 16 bits (or not a number) becomes silence.</summary>
-    internal static short ToPcm16(float sample)
-    {
-        var rounded = MathF.Round(sample * 32767f, MidpointRounding.ToEven);
-        return rounded is >= short.MinValue and <= short.MaxValue ? (short)rounded : (short)0;
-    }
+    internal static short ToPcm16(float sample) => Pcm16.FromFloat(sample);
 }

@@ -8,11 +8,6 @@ namespace Soundboard.App.SoundButtons.Repositories;
 /// <summary>Maps the catalog document to buttons and back, one to one. Used for the packaged, stored and downloaded catalogs.</summary>
 public static class JsonTavButtonsMapper
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-    };
-
     /// <summary>The sound catalog's text, for the packaged, stored and downloaded repositories.</summary>
     public static readonly CatalogFormat<TavButton> Format = new("sound catalog", FromJson, ToJson);
 
@@ -60,11 +55,11 @@ public static class JsonTavButtonsMapper
     /// <summary>Reads catalog text; fails on text that is not a catalog document.</summary>
     public static List<TavButton> FromJson(string json)
     {
-        var document = JsonSerializer.Deserialize<JsonTavButtons>(json, Options)
+        var document = JsonSerializer.Deserialize(json, SoundCatalogJson.Default.JsonTavButtons)
             ?? throw new InvalidDataException("The catalog is null.");
         return ToDomain(document);
     }
 
     /// <summary>The compact catalog text of <paramref name="buttons"/>.</summary>
-    public static string ToJson(IEnumerable<TavButton> buttons) => JsonSerializer.Serialize(ToJsonObject(buttons), Options);
+    public static string ToJson(IEnumerable<TavButton> buttons) => JsonSerializer.Serialize(ToJsonObject(buttons), SoundCatalogJson.Default.JsonTavButtons);
 }

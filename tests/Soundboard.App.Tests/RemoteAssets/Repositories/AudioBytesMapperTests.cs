@@ -43,23 +43,26 @@ public class AudioBytesMapperTests
         Assert.Equal(44100, clip.Frequency);
         Assert.Equal(Mp3Decoder.Decode("any", Fixtures.Bytes(fixture)).Samples.Length, clip.Samples.Length);
         Assert.InRange(clip.Length, 0.5f, 0.6f);
-        Assert.Contains(clip.Samples, sample => Math.Abs(sample) > 0.1f);
+        Assert.Contains(clip.Samples, sample => Math.Abs((int)sample) > 0.1f * 32767);
     }
 
     [Theory]
     [InlineData(Fixtures.MonoMp3)]
     [InlineData(Fixtures.StereoMp3)]
-    public void Mp3Decoder_GivesEverySampleOfTheStreamInOrder(string fixture)
+    public void Mp3Decoder_GivesEverySampleOfTheStreamInOrder_As16Bit_InAnArrayOfExactlyItsLength(string fixture)
     {
         var bytes = Fixtures.Bytes(fixture);
-        var expected = new List<float>();
+        var expected = new List<short>();
         using (var mpeg = new NLayer.MpegFile(new MemoryStream(bytes, writable: false)))
         {
             var buffer = new float[1000];
             int read;
             while ((read = mpeg.ReadSamples(buffer, 0, buffer.Length)) > 0)
             {
-                expected.AddRange(buffer.AsSpan(0, read));
+                foreach (var sample in buffer.AsSpan(0, read))
+                {
+                    expected.Add(Pcm16.FromDecoded(sample));
+                }
             }
         }
 

@@ -76,7 +76,7 @@ public class WavUtilityTests
 
     [Fact]
     public void FromAudioClip_EmptyClip_IsAHeaderOnly() =>
-        Assert.Equal(44, WavUtility.FromAudioClip(new AudioClip("audio", [], 1, 44100), 1.5f).Length);
+        Assert.Equal(44, WavUtility.FromAudioClip(new AudioClip("audio", Array.Empty<short>(), 1, 44100), 1.5f).Length);
 
     private static string Ascii(byte[] bytes, int offset) => Encoding.ASCII.GetString(bytes, offset, 4);
 

@@ -3,6 +3,7 @@ using Soundboard.Engine.Input;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.Tests.TestSupport;
 using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Focus;
 using Soundboard.Engine.UI.Lists;
@@ -201,13 +202,15 @@ public sealed class FocusNavigatorTests
             host.Runtime.Render(renderer);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = SteadyAllocations.Of(() =>
         {
-            host.Runtime.Render(renderer);
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                host.Runtime.Render(renderer);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static string NameOf(Focusable focusable) => ((Component)focusable).Name;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.Tests.TestSupport;
 using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Layout;
 using Soundboard.Engine.UI.Lists;
@@ -243,10 +244,11 @@ public sealed class RecyclingListTests
 
         ScrollDownAndUp();
         var created = fixture.List.CreatedItems.Count;
-        fixture.Binds.Clear();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ScrollDownAndUp();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Of(() =>
+        {
+            fixture.Binds.Clear();
+            ScrollDownAndUp();
+        });
 
         Assert.Equal(created, fixture.List.CreatedItems.Count);
         Assert.Equal(2 * (40 - 21), fixture.Binds.Count);
