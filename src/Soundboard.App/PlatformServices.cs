@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.SoundButtons.Domain;
@@ -18,11 +19,15 @@ public sealed record PlatformServices
 
     public Func<EngineRuntime, ShareFileGateway>? ShareSheet { get; init; }
 
+    /// <summary>A stand-in for the grown-up check's popup (tests pass or fail it).</summary>
+    public Func<EngineRuntime, GrownUpCheckGateway>? GrownUpCheck { get; init; }
+
     internal void Install(EngineRuntime runtime)
     {
         Install(runtime, Analytics);
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
+        Install(runtime, GrownUpCheck);
     }
 
     private static void Install<T>(EngineRuntime runtime, Func<EngineRuntime, T>? factory)

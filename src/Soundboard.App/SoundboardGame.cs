@@ -59,6 +59,7 @@ public sealed class SoundboardGame : Game
         scenes.Register(PopitInventoryScene.Name, PopitInventoryScene.Build);
         scenes.Register(PopitGameplayScene.Name, PopitGameplayScene.Build);
         scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
+        scenes.Register(GrownUpCheckScene.Name, GrownUpCheckScene.Build);
         scenes.Register(PopitResumePopupScene.Name, PopitResumePopupScene.Build);
         scenes.Register(PopitTryAgainPopupScene.Name, PopitTryAgainPopupScene.Build);
         scenes.Register("SoundsTutorialScene", s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."));

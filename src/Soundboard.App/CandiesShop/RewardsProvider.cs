@@ -99,6 +99,7 @@ public static class RewardsProvider
             ProvideShopService(),
             SharedServicesProvider.ProvideEventLogger(),
             ProvideFirstClaimRepository(),
+            SharedServicesProvider.ProvideGrownUpCheck(),
             SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static CandiesCounterWidgetPresenter For(CandiesCounterWidget widget) => new(

@@ -1,5 +1,6 @@
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Messaging;
@@ -19,6 +20,10 @@ public static class SharedServicesProvider
 
     public static EventLogger ProvideEventLogger() => AppScope.Single<EventLogger>("shared.eventLogger", () =>
         new FirebaseEventLogger(ProvideAnalyticsSdk(), EngineRuntime.Current.Platform));
+
+    /// <summary>The one grown-up check every caller goes through: the popup, or the host's own (a test's fake).</summary>
+    public static GrownUpCheckGateway ProvideGrownUpCheck() => AppScope.PlatformService<GrownUpCheckGateway>(() =>
+        new GrownUpCheckPresenter(EngineRuntime.Current.Scenes, EngineRuntime.Current.Random));
 
     public static Clock ProvideClock() => AppScope.Single("shared.clock", () => new Clock());
 

@@ -46,7 +46,7 @@ public static class PopitProvider
 
     public static OpenSecretEpisodeUrl ProvideOpenSecretEpisodeUrl() =>
         AppScope.Single("popits.openSecretEpisodeUrl", () =>
-            new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl));
+            new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl, SharedServicesProvider.ProvideGrownUpCheck()));
 
     public static ExpressionsInventoryContainerPresenter For(ExpressionsInventoryContainer view) =>
         new(view, ProvideGetPopitExpressions());

@@ -24,6 +24,6 @@ public static class DesktopPlatform
         var pictures = RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>();
         var popup = new SharePopupPresenter(runtime.Scenes, pictures.Execute);
         var downloads = new DownloadsWriter(AppScope.Settings.DownloadsFolder, runtime.Background, SharedServicesProvider.ProvideMessageBroker());
-        return new ShareFileAdapter(popup, downloads);
+        return new ShareFileAdapter(popup, SharedServicesProvider.ProvideGrownUpCheck(), downloads);
     }
 }
