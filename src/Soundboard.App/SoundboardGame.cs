@@ -58,6 +58,7 @@ public sealed class SoundboardGame : Game
         scenes.Register("ShopScene", CandiesShop.Scenes.ShopScene.Build);
         scenes.Register(PopitInventoryScene.Name, PopitInventoryScene.Build);
         scenes.Register(PopitGameplayScene.Name, PopitGameplayScene.Build);
+        scenes.Register(PopitFreePlayScene.Name, PopitFreePlayScene.Build);
         scenes.Register(InfoPopupScene.Name, InfoPopupScene.Build);
         scenes.Register(GrownUpCheckScene.Name, GrownUpCheckScene.Build);
         scenes.Register(PopitResumePopupScene.Name, PopitResumePopupScene.Build);

@@ -23,6 +23,7 @@ public static class PopitsIntegrationModule
         var navigator = NavigatorProvider.ProvideNavigator();
         navigator.RegisterView(new SceneViewNavigator(PopitInventoryScene.Name, typeof(EnginePopitInventoryView)));
         navigator.RegisterView(new SceneViewNavigator(PopitGameplayScene.Name, typeof(EnginePopitGameplayView)));
+        navigator.RegisterView(new SceneViewNavigator(PopitFreePlayScene.Name, typeof(EnginePopitFreePlayView)));
         navigator.RegisterView(new SceneViewNavigator(PopitResumePopupScene.Name, typeof(EnginePopitResumePopup)));
         navigator.RegisterView(new SceneViewNavigator(PopitTryAgainPopupScene.Name, typeof(EnginePopitTryAgainPopup)));
 

@@ -44,6 +44,11 @@ public static class PopitProvider
             NavigatorProvider.ProvideNavigator(),
             PopitModule.AdServiceGateway ?? throw Missing(nameof(PopitModule.AdServiceGateway))));
 
+    public static NavigateToPopitFreePlay ProvideNavigateToPopitFreePlay() =>
+        AppScope.Single("popits.navigateToFreePlay", () => new NavigateToPopitFreePlay(
+            NavigatorProvider.ProvideNavigator(),
+            PopitModule.AdServiceGateway ?? throw Missing(nameof(PopitModule.AdServiceGateway))));
+
     public static OpenSecretEpisodeUrl ProvideOpenSecretEpisodeUrl() =>
         AppScope.Single("popits.openSecretEpisodeUrl", () =>
             new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl, SharedServicesProvider.ProvideGrownUpCheck()));
