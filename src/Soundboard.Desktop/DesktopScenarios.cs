@@ -99,6 +99,32 @@ public static class DesktopScenarios
                 App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
                     .NavigateToTryAgain(new App.PopitMatch.Domain.PopitMatchResult(4, 2, false, 7, 3)).Subscribe());
         },
+        ["grown-up-check"] = () =>
+        {
+            // A bought reward's link asked for, on the shop screen.
+            App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
+            PressShopTab();
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ => SharedServicesProvider.ProvideGrownUpCheck().Ask().Subscribe());
+        },
+        ["free-play"] = () =>
+        {
+            PressPopitsTab();
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                App.PopitLevels.PopitProvider.ProvideNavigateToPopitFreePlay().Execute().Subscribe();
+
+                // A few bubbles popped, as a child would leave them.
+                Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(__ =>
+                {
+                    var view = EngineRuntime.Current.Scenes.GetSceneByName(App.PopitMatch.Scenes.PopitFreePlayScene.Name)?.RootObjects
+                        .Select(root => root.GetComponent<App.PopitMatch.Views.EnginePopitFreePlayView>()).FirstOrDefault(v => v is not null);
+                    foreach (var tile in view?.Tiles.Where((_, i) => i % 3 == 0 || i % 7 == 1) ?? [])
+                    {
+                        tile.PopTile();
+                    }
+                });
+            });
+        },
         ["info"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>

@@ -31,7 +31,7 @@ public static class GrownUpCheckScene
         Ui.Panel(root, Palette.Overlay);
 
         var card = root.AddChild("Card");
-        card.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 760));
+        card.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 700));
         Ui.Panel(card, Palette.Card, 36);
         view.Card = card;
 
