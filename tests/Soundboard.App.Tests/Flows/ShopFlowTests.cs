@@ -51,6 +51,7 @@ public sealed class ShopFlowTests
                 Assert.Contains(ShopWidgets.BoughtText, host.TextsUnder(FirstCard));
 
                 host.Tap(FirstCard);
+                GrownUpCheckScreen.PassAsAGrownUp(host);
 
                 Assert.Equal([link], ((RecordingUrlOpener)host.UrlOpener).Opened);
             }
@@ -101,6 +102,7 @@ public sealed class ShopFlowTests
         Assert.True(Card(host).CurrentReward!.Unlocked, "the reward was not bought");
         host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase + TimeSpan.FromSeconds(0.1));
         host.Tap(FirstCard);
+        GrownUpCheckScreen.PassAsAGrownUp(host);
     }
 
     // Once the first scene's cover has gone, the shop replaces the sounds screen.

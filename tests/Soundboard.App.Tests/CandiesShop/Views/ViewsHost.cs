@@ -1,6 +1,7 @@
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Scenes;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -88,6 +89,7 @@ internal sealed class ViewsHost : IDisposable
             Fonts.Load(runtime);
             runtime.Scenes.Register(SceneName, scene => Ui.Root(scene, "Screen"));
             runtime.Scenes.Register(ShopScene.Name, ShopScene.Build);
+            runtime.Scenes.Register(GrownUpCheckScene.Name, GrownUpCheckScene.Build);
         }
     }
 
