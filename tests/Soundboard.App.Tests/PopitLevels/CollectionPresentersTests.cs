@@ -181,6 +181,21 @@ public sealed class CollectionPresentersTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OpenSecretEpisodeUrl_OpensOnlyOnceAGrownUpHasPassedTheCheck(bool passes)
+    {
+        using var run = TestRun.Start();
+        var opener = new Engine.Hosting.RecordingUrlOpener();
+        var check = new FakeGrownUpCheck(passes);
+
+        new OpenSecretEpisodeUrl(opener, "https://example.org/episodio", check).Execute();
+
+        Assert.Equal(1, check.Asked);
+        Assert.Equal(passes ? ["https://example.org/episodio"] : [], opener.Opened);
+    }
+
+    [Theory]
     [InlineData("https://example.org/episodio", true)]
     [InlineData("http://example.org/episodio?v=1", true)]
     [InlineData("file:///etc/passwd", false)]
