@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
+using Soundboard.App.Integration;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
@@ -38,13 +39,13 @@ public static class DesktopScenarios
         ["popits-5-end"] = () => WinPopitsAndPressTab(5, scrollTo: float.MaxValue),
         ["popits-30"] = () => WinPopitsAndPressTab(30),
         ["candies-flying"] = () =>
-            EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
         ["locked-tap"] = () =>
         {
             // The first locked sound scrolled to the top of the list, then its card tapped where no button is.
-            var container = EngineRuntime.Current.Scenes.GetSceneByName("SoundsScene")?.RootObjects
+            var container = EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .Select(root => root.GetComponentInChildren<App.SoundButtons.Views.EngineDynamicButtonsContainerWidget>())
                 .FirstOrDefault(found => found is not null);
             var index = container?.Buttons.ToList().FindIndex(button => button.IsLocked) ?? -1;
@@ -126,7 +127,7 @@ public static class DesktopScenarios
             });
         },
         ["info"] = () =>
-            EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>
         {
             // As a child at the keyboard: the first arrow shows the ring, two more bring it down onto a sound.
@@ -169,9 +170,9 @@ public static class DesktopScenarios
     }
 
     private static void PressShopTab() =>
-        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+        EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
-            .FirstOrDefault(view => view is not null)?.ShopButton?.Button?.Click();
+            .FirstOrDefault(view => view is not null)?.ShopButton.Button.Click();
 
     private static void OpenPopit(int levelId) =>
         App.Navigation.NavigatorProvider.ProvideNavigator()
@@ -199,7 +200,7 @@ public static class DesktopScenarios
     }
 
     private static void PressPopitsTab() =>
-        EngineRuntime.Current.Scenes.GetSceneByName("MainTabBar")?.RootObjects
+        EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.RootObjects
             .Select(root => root.GetComponent<App.Navigation.Views.EngineMainTabBarView>())
             .FirstOrDefault(view => view is not null)?.PopitButton?.Button?.Click();
 
@@ -219,5 +220,5 @@ public static class DesktopScenarios
     }
 
     private static MonetizationModule? Monetization() =>
-        AppScope.Current.TryGet<MonetizationModule>("advertising.monetizationModule", out var module) ? module : null;
+        AppScope.Current.TryGet(MonetizationIntegrationModule.MonetizationModuleKey, out var module) ? module : null;
 }

@@ -1,5 +1,5 @@
-using Soundboard.App;
 using Soundboard.App.Core;
+using Soundboard.App.Startup;
 using Soundboard.ContentServer;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Platform;
@@ -88,7 +88,7 @@ public static class Program
         if (launch.QuitWhenReady)
         {
             // The frame after the sounds scene came alive is the first one that shows it.
-            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName("SoundsScene") is not null };
+            options = options with { QuitWhen = (runtime, _) => runtime.Scenes.GetSceneByName(SceneNames.Sounds) is not null };
         }
 
         if (launch.ScreenshotPath is { } path)

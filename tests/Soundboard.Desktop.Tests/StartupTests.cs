@@ -1,4 +1,4 @@
-using Soundboard.App;
+using Soundboard.App.Startup;
 
 namespace Soundboard.Desktop.Tests;
 

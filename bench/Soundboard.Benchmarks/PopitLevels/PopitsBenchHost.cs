@@ -3,6 +3,7 @@ using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.Startup;
 using Soundboard.Benchmarks.SoundButtons;
 using Soundboard.ContentServer;
 using Soundboard.Engine.Hosting;

@@ -8,6 +8,7 @@ using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Domain.Events;
 using Soundboard.App.PopitMatch.Presentation;
 using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.Startup;
 using Soundboard.Benchmarks.SoundButtons;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;

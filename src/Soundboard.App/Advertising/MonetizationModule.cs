@@ -3,13 +3,14 @@ using System.Reactive.Linq;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Advertising.Views;
 using Soundboard.App.Core.Analytics;
-using Soundboard.App.Core.Events;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.App.Platform.Ads;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Messaging;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Advertising;
 
@@ -20,14 +21,16 @@ public sealed class MonetizationModule
     private readonly PlatformInfo platform;
     private readonly MessageBroker messageBroker;
     private readonly Func<string> deviceIdentifier;
+    private readonly SceneManager scenes;
     private Maybe<AdLoadingService> adLoadingService = Maybe<AdLoadingService>.Nothing();
     private Maybe<BannerAdService> bannerAdService = Maybe<BannerAdService>.Nothing();
     private volatile bool isInitialized;
     private IAdUnitConfigFactory? adUnitConfigFactory;
     private MonetizationMetricsGateway? monetizationMetricsGateway;
 
-    public MonetizationModule(AdsSdk sdk, PlatformInfo platform, MessageBroker messageBroker, Func<string> deviceIdentifier)
+    public MonetizationModule(AdsSdk sdk, PlatformInfo platform, MessageBroker messageBroker, Func<string> deviceIdentifier, SceneManager scenes)
     {
+        this.scenes = scenes;
         this.sdk = sdk;
         this.platform = platform;
         this.messageBroker = messageBroker;
@@ -44,7 +47,7 @@ public sealed class MonetizationModule
     {
         monetizationMetricsGateway = metricsGateway;
         adUnitConfigFactory = platform.IsDevelopmentEnvironment
-            ? new EngineDevelopmentAdUnitConfigFactory()
+            ? new EngineDevelopmentAdUnitConfigFactory(scenes)
             : new AdMobAdUnitConfigFactory(sdk, platform.IsAndroid);
         if (platform.IsDevelopmentEnvironment || platform.IsDebugBuild)
         {

@@ -14,79 +14,99 @@ namespace Soundboard.App.CandiesShop;
 /// </summary>
 public static class RewardsProvider
 {
+    private static readonly ScopeKey<AccreditRewardAmount> AccreditRewardAmountKey = new("rewards.accreditRewardAmount");
+    private static readonly ScopeKey<AccreditSoundRewardAmount> AccreditSoundRewardAmountKey = new("rewards.accreditSoundRewardAmount");
+    private static readonly ScopeKey<CachedRewardsRepository> CachedRewardsRepositoryKey = new("rewards.cachedRewardsRepository");
+    private static readonly ScopeKey<CandiesCooldownRepository> CandiesCooldownRepositoryKey = new("rewards.candiesCooldownRepository");
+    private static readonly ScopeKey<CandiesCooldownService> CandiesCooldownServiceKey = new("rewards.candiesCooldownService");
+    private static readonly ScopeKey<CandiesRepository> CandiesRepositoryKey = new("rewards.candiesRepository");
+    private static readonly ScopeKey<ClaimShopItem> ClaimShopItemKey = new("rewards.claimShopItem");
+    private static readonly ScopeKey<FirstClaimRepository> FirstClaimRepositoryKey = new("rewards.firstClaimRepository");
+    private static readonly ScopeKey<GetCandiesStock> GetCandiesStockKey = new("rewards.getCandiesStock");
+    private static readonly ScopeKey<GetRewardInfo> GetRewardInfoKey = new("rewards.getRewardInfo");
+    private static readonly ScopeKey<GetRewards> GetRewardsKey = new("rewards.getRewards");
+    private static readonly ScopeKey<HttpRewardsRepository> HttpRewardsRepositoryKey = new("rewards.httpRewardsRepository");
+    private static readonly ScopeKey<LocalJsonRewardsRepository> LocalJsonRewardsRepositoryKey = new("rewards.localJsonRewardsRepository");
+    private static readonly ScopeKey<PrefsRewardsRepository> PrefsRewardsRepositoryKey = new("rewards.prefsRewardsRepository");
+    private static readonly ScopeKey<PurchaseShopItem> PurchaseShopItemKey = new("rewards.purchaseShopItem");
+    private static readonly ScopeKey<RewardsSeenRepository> RewardsSeenRepositoryKey = new("rewards.rewardsSeenRepository");
+    private static readonly ScopeKey<RewardsUnlockedRepository> RewardsUnlockedRepositoryKey = new("rewards.rewardsUnlockedRepository");
+    private static readonly ScopeKey<ShopService> ShopServiceKey = new("rewards.shopService");
+    private static readonly ScopeKey<SoundHasRewardAvailable> SoundHasRewardKey = new("rewards.soundHasReward");
+
     public static CandiesRepository ProvideCandiesRepository() =>
-        AppScope.Single<CandiesRepository>("rewards.candiesRepository", () => new PrefsCandiesRepository(EngineRuntime.Current.Preferences));
+        AppScope.Single<CandiesRepository>(CandiesRepositoryKey, () => new PrefsCandiesRepository(EngineRuntime.Current.Preferences));
 
     public static CandiesCooldownRepository ProvideCandiesCooldownRepository() =>
-        AppScope.Single<CandiesCooldownRepository>("rewards.candiesCooldownRepository", () =>
+        AppScope.Single<CandiesCooldownRepository>(CandiesCooldownRepositoryKey, () =>
             new InMemoryCandiesCooldownRepository(new PrefsCandiesCooldownRepository(EngineRuntime.Current.Preferences)));
 
     public static CandiesCooldownService ProvideCandiesCooldownService() =>
-        AppScope.Single("rewards.candiesCooldownService", () =>
+        AppScope.Single(CandiesCooldownServiceKey, () =>
             new CandiesCooldownService(ProvideCandiesCooldownRepository(), SharedServicesProvider.ProvideClock()));
 
     public static SoundHasRewardAvailable ProvideSoundHasReward() =>
-        AppScope.Single("rewards.soundHasReward", () => new SoundHasRewardAvailable(ProvideCandiesCooldownService()));
+        AppScope.Single(SoundHasRewardKey, () => new SoundHasRewardAvailable(ProvideCandiesCooldownService()));
 
     public static AccreditSoundRewardAmount ProvideAccreditSoundRewardAmount() =>
-        AppScope.Single("rewards.accreditSoundRewardAmount", () => new AccreditSoundRewardAmount(
+        AppScope.Single(AccreditSoundRewardAmountKey, () => new AccreditSoundRewardAmount(
             ProvideCandiesRepository(),
             SharedServicesProvider.ProvideEventLogger(),
             ProvideCandiesCooldownService(),
             EngineRuntime.Current.Random));
 
     public static AccreditRewardAmount ProvideAccreditRewardAmount() =>
-        AppScope.Single("rewards.accreditRewardAmount", () =>
+        AppScope.Single(AccreditRewardAmountKey, () =>
             new AccreditRewardAmount(ProvideCandiesRepository(), SharedServicesProvider.ProvideMessageBroker()));
 
     public static GetCandiesStock ProvideGetCandiesStock() =>
-        AppScope.Single("rewards.getCandiesStock", () => new GetCandiesStock(ProvideCandiesRepository()));
+        AppScope.Single(GetCandiesStockKey, () => new GetCandiesStock(ProvideCandiesRepository()));
 
     public static LocalJsonRewardsRepository ProvideLocalJsonRewardsRepository() =>
-        AppScope.Single("rewards.localJsonRewardsRepository", () => new LocalJsonRewardsRepository(EngineRuntime.Current.Resources));
+        AppScope.Single(LocalJsonRewardsRepositoryKey, () => new LocalJsonRewardsRepository(EngineRuntime.Current.Resources));
 
     public static PrefsRewardsRepository ProvidePrefsRewardsRepository() =>
-        AppScope.Single("rewards.prefsRewardsRepository", () =>
+        AppScope.Single(PrefsRewardsRepositoryKey, () =>
             new PrefsRewardsRepository(ProvideLocalJsonRewardsRepository(), EngineRuntime.Current.Preferences));
 
     public static CachedRewardsRepository ProvideCachedRewardsRepository() =>
-        AppScope.Single("rewards.cachedRewardsRepository", () =>
+        AppScope.Single(CachedRewardsRepositoryKey, () =>
             new CachedRewardsRepository(ProvidePrefsRewardsRepository(), ProvideLocalJsonRewardsRepository()));
 
     public static HttpRewardsRepository ProvideHttpRewardsRepository() =>
-        AppScope.Single("rewards.httpRewardsRepository", () => new HttpRewardsRepository(
+        AppScope.Single(HttpRewardsRepositoryKey, () => new HttpRewardsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
             HttpProvider.ProvideHttpGateway(),
             EngineRuntime.Current.Scheduler,
             EngineRuntime.Current.Background));
 
     public static RewardsUnlockedRepository ProvideRewardsUnlockedRepository() =>
-        AppScope.Single<RewardsUnlockedRepository>("rewards.rewardsUnlockedRepository", () =>
+        AppScope.Single<RewardsUnlockedRepository>(RewardsUnlockedRepositoryKey, () =>
             new PrefsRewardsUnlockedRepository(EngineRuntime.Current.Preferences));
 
     public static RewardsSeenRepository ProvideRewardsSeenRepository() =>
-        AppScope.Single<RewardsSeenRepository>("rewards.rewardsSeenRepository", () =>
+        AppScope.Single<RewardsSeenRepository>(RewardsSeenRepositoryKey, () =>
             new PrefsRewardsSeenRepository(EngineRuntime.Current.Preferences));
 
     public static FirstClaimRepository ProvideFirstClaimRepository() =>
-        AppScope.Single<FirstClaimRepository>("rewards.firstClaimRepository", () =>
+        AppScope.Single<FirstClaimRepository>(FirstClaimRepositoryKey, () =>
             new PrefsFirstClaimRepository(EngineRuntime.Current.Preferences));
 
     public static ShopService ProvideShopService() =>
-        AppScope.Single("rewards.shopService", () => new ShopService(
+        AppScope.Single(ShopServiceKey, () => new ShopService(
             ProvideCachedRewardsRepository(),
             ProvideHttpRewardsRepository(),
             ProvideRewardsUnlockedRepository(),
             ProvideRewardsSeenRepository()));
 
     public static GetRewards ProvideGetRewards() =>
-        AppScope.Single("rewards.getRewards", () => new GetRewards(ProvideShopService()));
+        AppScope.Single(GetRewardsKey, () => new GetRewards(ProvideShopService()));
 
     public static GetRewardInfo ProvideGetRewardInfo() =>
-        AppScope.Single("rewards.getRewardInfo", () => new GetRewardInfo(ProvideShopService()));
+        AppScope.Single(GetRewardInfoKey, () => new GetRewardInfo(ProvideShopService()));
 
     public static PurchaseShopItem ProvidePurchaseShopItem() =>
-        AppScope.Single("rewards.purchaseShopItem", () => new PurchaseShopItem(
+        AppScope.Single(PurchaseShopItemKey, () => new PurchaseShopItem(
             ProvideCandiesRepository(),
             ProvideShopService(),
             ProvideRewardsUnlockedRepository(),
@@ -95,10 +115,12 @@ public static class RewardsProvider
             ProvideRewardsSeenRepository()));
 
     public static ClaimShopItem ProvideClaimShopItem() =>
-        AppScope.Single("rewards.claimShopItem", () => new ClaimShopItem(
+        AppScope.Single(ClaimShopItemKey, () => new ClaimShopItem(
             ProvideShopService(),
             SharedServicesProvider.ProvideEventLogger(),
             ProvideFirstClaimRepository(),
+            EngineRuntime.Current.UrlOpener,
+            EngineRuntime.Current.Platform,
             SharedServicesProvider.ProvideGrownUpCheck(),
             SharedServicesProvider.ProvideBaseUrlProvider()));
 

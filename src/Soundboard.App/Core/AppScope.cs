@@ -2,10 +2,10 @@ using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Core;
 
-/// <summary>The per-run holder behind every provider and every "static" of the app.</summary>
+/// <summary>The per-run holder behind every provider and every "static" of the app. Slots are typed keys.</summary>
 public static class AppScope
 {
-    private const string SettingsKey = "app.settings";
+    private static readonly ScopeKey<AppSettings> SettingsKey = new("app.settings");
 
     public static RunScope Current => EngineRuntime.Current.Scope;
 
@@ -15,17 +15,25 @@ public static class AppScope
 
     /// <summary>Installs the host platform's own <typeparamref name="T"/>, built on first request in place of the app's default.</summary>
     public static void InstallPlatformService<T>(Func<T> factory)
-        where T : class => Current.Set(PlatformFactoryKey<T>(), factory);
+        where T : class => Current.Set(PlatformSlot<T>.Factory, factory);
 
     /// <summary>The run's single <typeparamref name="T"/>: the platform's when one is installed, else <paramref name="fallback"/>'s.</summary>
     public static T PlatformService<T>(Func<T> fallback)
         where T : class =>
-        Current.Get(PlatformServiceKey<T>(), () => Current.TryGet<Func<T>>(PlatformFactoryKey<T>(), out var installed) ? installed() : fallback());
+        Current.Get(PlatformSlot<T>.Service, () => Current.TryGet(PlatformSlot<T>.Factory, out var installed) ? installed() : fallback());
 
-    private static string PlatformServiceKey<T>() => "platform." + typeof(T).FullName;
+    /// <summary>The single instance in <paramref name="key"/>'s slot, built on first request.</summary>
+    public static T Single<T>(ScopeKey<T> key, Func<T> factory) => Current.Get(key, factory);
 
-    private static string PlatformFactoryKey<T>() => "platform.factory." + typeof(T).FullName;
+    /// <summary>What start-up installed in the slot; throws with the slot's name when it has not.</summary>
+    public static T Require<T>(ScopeKey<T> key) => Current.Require(key);
 
-    /// <summary>The single instance stored under <paramref name="key"/>, built on first request.</summary>
-    public static T Single<T>(string key, Func<T> factory) => Current.Get(key, factory);
+    // One pair of slots per platform service type.
+    private static class PlatformSlot<T>
+        where T : class
+    {
+        public static readonly ScopeKey<Func<T>> Factory = new("platform.factory." + typeof(T).FullName);
+
+        public static readonly ScopeKey<T> Service = new("platform." + typeof(T).FullName);
+    }
 }

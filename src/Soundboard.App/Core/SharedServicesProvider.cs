@@ -2,7 +2,6 @@ using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.Platform.Analytics;
-using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Messaging;
 using Soundboard.Engine.Runtime;
 
@@ -10,22 +9,28 @@ namespace Soundboard.App.Core;
 
 public static class SharedServicesProvider
 {
-    public static MessageBroker ProvideMessageBroker() => AppScope.Single("shared.messageBroker", () => new MessageBroker());
+    public static readonly ScopeKey<Clock> ClockKey = new("shared.clock");
+    public static readonly ScopeKey<EventLogger> EventLoggerKey = new("shared.eventLogger");
 
-    public static BaseUrlProvider ProvideBaseUrlProvider() => AppScope.Single("shared.baseUrlProvider", () =>
+    private static readonly ScopeKey<BaseUrlProvider> BaseUrlProviderKey = new("shared.baseUrlProvider");
+    private static readonly ScopeKey<MessageBroker> MessageBrokerKey = new("shared.messageBroker");
+
+    public static MessageBroker ProvideMessageBroker() => AppScope.Single(MessageBrokerKey, () => new MessageBroker());
+
+    public static BaseUrlProvider ProvideBaseUrlProvider() => AppScope.Single(BaseUrlProviderKey, () =>
     {
         var settings = AppScope.Settings;
         return new BaseUrlProvider(EngineRuntime.Current.Platform.IsDebugBuild, settings.StagingBaseUrl, settings.ProductionBaseUrl);
     });
 
-    public static EventLogger ProvideEventLogger() => AppScope.Single<EventLogger>("shared.eventLogger", () =>
+    public static EventLogger ProvideEventLogger() => AppScope.Single<EventLogger>(EventLoggerKey, () =>
         new FirebaseEventLogger(ProvideAnalyticsSdk(), EngineRuntime.Current.Platform));
 
     /// <summary>The one grown-up check every caller goes through: the popup, or the host's own (a test's fake).</summary>
     public static GrownUpCheckGateway ProvideGrownUpCheck() => AppScope.PlatformService<GrownUpCheckGateway>(() =>
         new GrownUpCheckPresenter(EngineRuntime.Current.Scenes, EngineRuntime.Current.Random));
 
-    public static Clock ProvideClock() => AppScope.Single("shared.clock", () => new Clock());
+    public static Clock ProvideClock() => AppScope.Single(ClockKey, () => new Clock());
 
     /// <summary>The analytics service behind the logger: the platform's (on a desktop, a JSON-lines file), or one in memory.</summary>
     public static AnalyticsSdk ProvideAnalyticsSdk() => AppScope.PlatformService<AnalyticsSdk>(() => new InMemoryAnalyticsSdk());

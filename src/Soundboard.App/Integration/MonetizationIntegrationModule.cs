@@ -10,15 +10,18 @@ namespace Soundboard.App.Integration;
 
 public static class MonetizationIntegrationModule
 {
-    public static MonetizationModule Initialize()
+    public static readonly ScopeKey<MonetizationModule> MonetizationModuleKey = new("advertising.monetizationModule");
+
+    public static MonetizationModule Initialize(EngineRuntime runtime)
     {
-        var runtime = EngineRuntime.Current;
+        ArgumentNullException.ThrowIfNull(runtime);
         var identifier = new InstallIdentifier(runtime.Data);
-        var module = AppScope.Single("advertising.monetizationModule", () => new MonetizationModule(
+        var module = AppScope.Single(MonetizationModuleKey, () => new MonetizationModule(
             ProvideAdsSdk(),
             runtime.Platform,
             SharedServicesProvider.ProvideMessageBroker(),
-            identifier.Get));
+            identifier.Get,
+            runtime.Scenes));
         var metrics = new MonetizationMetricsAdapter(SharedServicesProvider.ProvideEventLogger());
         module.Init(Navigator.TransparentLoadingView, metrics);
         return module;

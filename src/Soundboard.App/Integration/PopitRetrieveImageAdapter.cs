@@ -1,4 +1,5 @@
 using System.Globalization;
+using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.Engine.Rendering;

@@ -1,16 +1,16 @@
 using System.Reactive.Linq;
-using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.Advertising;
+using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.CandiesShop;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.Navigation;
 using Soundboard.App.PopitLevels;
 using Soundboard.App.PopitLevels.Scenes;
 using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch;
 using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
-using Soundboard.App.PopitMatch;
 using Soundboard.App.RemoteAssets;
 using Soundboard.Engine.Rendering;
 
@@ -20,13 +20,6 @@ public static class PopitsIntegrationModule
 {
     public static void Init(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
     {
-        var navigator = NavigatorProvider.ProvideNavigator();
-        navigator.RegisterView(new SceneViewNavigator(PopitInventoryScene.Name, typeof(EnginePopitInventoryView)));
-        navigator.RegisterView(new SceneViewNavigator(PopitGameplayScene.Name, typeof(EnginePopitGameplayView)));
-        navigator.RegisterView(new SceneViewNavigator(PopitFreePlayScene.Name, typeof(EnginePopitFreePlayView)));
-        navigator.RegisterView(new SceneViewNavigator(PopitResumePopupScene.Name, typeof(EnginePopitResumePopup)));
-        navigator.RegisterView(new SceneViewNavigator(PopitTryAgainPopupScene.Name, typeof(EnginePopitTryAgainPopup)));
-
         PopitModule.Init(
             new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
             new PopitRewardsServiceAdapter(RewardsProvider.ProvideAccreditRewardAmount()),

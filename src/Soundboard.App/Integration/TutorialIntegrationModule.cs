@@ -6,10 +6,5 @@ namespace Soundboard.App.Integration;
 
 public static class TutorialIntegrationModule
 {
-    public static void Initialize()
-    {
-        var navigator = NavigatorProvider.ProvideNavigator();
-        navigator.RegisterView(new SceneViewNavigator("SoundsTutorialScene", typeof(EngineSoundsTutorialPopupView)));
-        TutorialModule.NavigatorGateway = new TutorialNavigatorAdapter(navigator);
-    }
+    public static void Initialize(Navigator navigator) => TutorialModule.NavigatorGateway = new TutorialNavigatorAdapter(navigator);
 }

@@ -1,10 +1,13 @@
 using Soundboard.App.Core;
 using Soundboard.App.LocalNotifications.Domain;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.LocalNotifications;
 
 public static class LocalNotificationsProvider
 {
+    private static readonly ScopeKey<LocalNotificationsSchedulerService> SchedulerServiceKey = new("notifications.schedulerService");
+
     public static LocalNotificationsSchedulerService ProvideLocalNotificationsSchedulerService() =>
-        AppScope.Single("notifications.schedulerService", () => new LocalNotificationsSchedulerService());
+        AppScope.Single(SchedulerServiceKey, () => new LocalNotificationsSchedulerService());
 }

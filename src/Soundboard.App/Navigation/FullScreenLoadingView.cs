@@ -3,7 +3,6 @@ using System.Reactive.Linq;
 using Soundboard.App.Core.EngineExtensions;
 using Soundboard.App.Navigation.Views;
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Navigation;
@@ -16,13 +15,16 @@ public sealed class FullScreenLoadingView : LoadingView
 {
     internal const string HideLogLine = "HideLoader";
 
+    private readonly SceneManager scenes;
     private readonly string sceneName;
     private readonly bool isAdditive;
     private AsyncOperation? pendingLoad;
 
-    public FullScreenLoadingView(string sceneName, bool isAdditive)
+    public FullScreenLoadingView(SceneManager scenes, string sceneName, bool isAdditive)
     {
+        ArgumentNullException.ThrowIfNull(scenes);
         ArgumentException.ThrowIfNullOrEmpty(sceneName);
+        this.scenes = scenes;
         this.sceneName = sceneName;
         this.isAdditive = isAdditive;
     }
@@ -48,9 +50,7 @@ public sealed class FullScreenLoadingView : LoadingView
         return Observable.Return(Unit.Default);
     }
 
-    private static SceneManager Scenes => EngineRuntime.Current.Scenes;
-
-    private Scene? LoadedScene() => Scenes.GetSceneByName(sceneName) is { IsValid: true } scene ? scene : null;
+    private Scene? LoadedScene() => scenes.GetSceneByName(sceneName) is { IsValid: true } scene ? scene : null;
 
     private IObservable<Scene?> GetOrLoadScene()
     {
@@ -63,7 +63,7 @@ public sealed class FullScreenLoadingView : LoadingView
         var operation = pendingLoad;
         if (operation is null)
         {
-            operation = Scenes.LoadSceneAsync(sceneName, isAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
+            operation = scenes.LoadSceneAsync(sceneName, isAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
             pendingLoad = operation;
             operation.Completed += _ => pendingLoad = null;
         }

@@ -20,17 +20,19 @@ namespace Soundboard.App.Navigation;
 /// </summary>
 public sealed class Navigator
 {
-    public const string FullScreenLoadingSceneName = "FullScreenLoadingView";
-    public const string TransparentLoadingSceneName = "TransparentLoadingView";
-    public const string TabLoadingSceneName = "TabLoadingView";
+
+    public const string FullScreenLoadingSceneName = SceneNames.FullScreenLoading;
+    public const string TransparentLoadingSceneName = SceneNames.TransparentLoading;
+    public const string TabLoadingSceneName = SceneNames.TabLoading;
 
     internal const string RegisterErrorFormat = "Navigator error: register {0} before using it.";
     internal const string MissingErrorFormat = "Navigator error: missing {0} on view root elements.";
     internal const string UnloadLogLabel = "Unload";
 
-    private const string IsFirstScreenKey = "navigation.isFirstScreen";
+    private static readonly ScopeKey<bool> IsFirstScreenKey = new("navigation.isFirstScreen");
 
     private readonly SceneManager scenes;
+    private readonly IScheduler scheduler;
     private readonly Dictionary<Type, SceneViewNavigator> views = [];
     private readonly OrderedDictionary<Type, Type[]> tabDependencies = [];
     private readonly Dictionary<Type, Scene> openedScenes = [];
@@ -39,31 +41,36 @@ public sealed class Navigator
     // Scene loads in flight, so two navigations that need the same scene at once load it once.
     private readonly Dictionary<Type, AsyncOperation> pendingLoads = [];
 
-    public Navigator(SceneManager scenes)
+    private readonly Subject<Type> viewShown = new();
+    private readonly Subject<Type> viewClosed = new();
+
+    /// <param name="scheduler">The run's main-thread scheduler, where a failure no caller hears is rethrown.</param>
+    public Navigator(SceneManager scenes, IScheduler scheduler)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         this.scenes = scenes;
+        this.scheduler = scheduler;
     }
 
     /// <summary>Covers full-screen navigations that ask for a loader without naming one.</summary>
     public static FullScreenLoadingView FullscreenLoadingView =>
-        AppScope.Single("navigation.fullscreenLoadingView", () => new FullScreenLoadingView(FullScreenLoadingSceneName, isAdditive: true));
+        NavigatorProvider.ProvideFullscreenLoadingView();
 
     /// <summary>A see-through input blocker, shown around fullscreen ads.</summary>
     public static FullScreenLoadingView TransparentLoadingView =>
-        AppScope.Single("navigation.transparentLoadingView", () => new FullScreenLoadingView(TransparentLoadingSceneName, isAdditive: true));
+        NavigatorProvider.ProvideTransparentLoadingView();
 
     /// <summary>The light cover of tab changes.</summary>
     public static FullScreenLoadingView TabLoadingView =>
-        AppScope.Single("navigation.tabLoadingView", () => new FullScreenLoadingView(TabLoadingSceneName, isAdditive: true));
+        NavigatorProvider.ProvideTabLoadingView();
 
     public static NoopLoadingView NoopLoadingView =>
-        AppScope.Single("navigation.noopLoadingView", () => new NoopLoadingView());
+        NavigatorProvider.ProvideNoopLoadingView();
 
     /// <summary>True until the navigator first loads a scene in this run.</summary>
     public static bool IsFirstScreen
     {
-        get => !AppScope.Current.TryGet<bool>(IsFirstScreenKey, out var value) || value;
+        get => !AppScope.Current.TryGet(IsFirstScreenKey, out var value) || value;
         private set => AppScope.Current.Set(IsFirstScreenKey, value);
     }
 
@@ -71,6 +78,12 @@ public sealed class Navigator
     internal int NavigationsInProgress => sceneIsLoading.Count;
 
     internal IReadOnlyCollection<Type> OpenedViewTypes => openedScenes.Keys;
+
+    /// <summary>The view type each time a view has finished showing, a view already open included.</summary>
+    public IObservable<Type> ViewShown => viewShown;
+
+    /// <summary>The view type each time an open view's scene starts unloading.</summary>
+    public IObservable<Type> ViewClosed => viewClosed;
 
     /// <summary>The scene names of every registered view.</summary>
     public IReadOnlyCollection<string> RegisteredSceneNames => views.Values.Select(v => v.SceneName).ToArray();
@@ -183,6 +196,8 @@ public sealed class Navigator
         });
     }
 
+    public bool IsViewActive(Type viewType) => openedScenes.ContainsKey(viewType);
+
     public bool IsViewActive<TView>()
         where TView : SceneNavigationHandler<TView> => openedScenes.ContainsKey(typeof(TView));
 
@@ -202,6 +217,7 @@ public sealed class Navigator
                 return Observable.Return(Unit.Default);
             }
 
+            viewClosed.OnNext(otherSceneType);
             return scenes.UnloadSceneAsync(scene).ToObservable();
         });
     }
@@ -235,7 +251,7 @@ public sealed class Navigator
             error =>
             {
                 release();
-                EngineRuntime.Current.Scheduler.Schedule(() => ExceptionDispatchInfo.Throw(error));
+                scheduler.Schedule(() => ExceptionDispatchInfo.Throw(error));
             },
             release);
         return Observable.Return(Unit.Default);
@@ -340,7 +356,11 @@ public sealed class Navigator
             return component.Show(viewBundle)
                 .TakeUntil(component.Destroyed)
                 .Take(1)
-                .Do(_ => StartFinishedShowing(onFinishedShowing, release, type))
+                .Do(_ =>
+                {
+                    viewShown.OnNext(type);
+                    StartFinishedShowing(onFinishedShowing, release, type);
+                })
                 .SelectMany(_ => component.OnCloseView().Take(1))
                 .SelectMany(_ => UnloadScene(type))
                 .DefaultIfEmpty(Unit.Default)

@@ -1,16 +1,15 @@
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.Periphery;
 
 /// <summary>Removes what older versions left in the data folder; never fails start-up.</summary>
 public static class OldFileSchemesCleaner
 {
-    public static void Clean()
+    public static void Clean(DataFolder data)
     {
         try
         {
-            var data = EngineRuntime.Current.Data;
             var cache = data.Combine("cache");
             if (Directory.Exists(cache))
             {

@@ -1,5 +1,6 @@
 using System.Reactive;
 using Soundboard.App.Core;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
 using Soundboard.App.PopitLevels;
@@ -19,22 +20,41 @@ namespace Soundboard.App.PopitMatch;
 /// <summary>Builds the match's services once per run, and a new presenter for every view that asks.</summary>
 public static class PopitGameplayProvider
 {
+    private static readonly ScopeKey<AccreditPopitRewards> AccreditRewardsKey = new("popit.accreditRewards");
+    private static readonly ScopeKey<PopitBoardTiles> BoardTilesKey = new("popit.boardTiles");
+    private static readonly ScopeKey<PopitCandiesMultiplier> CandiesMultiplierKey = new("popit.candiesMultiplier");
+    private static readonly ScopeKey<PopitCurrentRewardsService> CurrentRewardsServiceKey = new("popit.currentRewardsService");
+    private static readonly ScopeKey<PopitEnergyService> EnergyServiceKey = new("popit.energyService");
+    private static readonly ScopeKey<PopitGameplayService> GameplayServiceKey = new("popit.gameplayService");
+    private static readonly ScopeKey<GetPopitCurrentRewards> GetCurrentRewardsKey = new("popit.getCurrentRewards");
+    private static readonly ScopeKey<GetNextPopitLevelId> GetNextLevelIdKey = new("popit.getNextLevelId");
+    private static readonly ScopeKey<PopitHandlerServices> HandlerServicesKey = new("popit.handlerServices");
+    private static readonly ScopeKey<PopitInventoryService> InventoryServiceKey = new("popit.inventoryService");
+    private static readonly ScopeKey<PopitLevelSelectorService> LevelSelectorServiceKey = new("popit.levelSelectorService");
+    private static readonly ScopeKey<PopitMatchState> MatchStateKey = new("popit.matchState");
+    private static readonly ScopeKey<PopitMetricsService> MetricsServiceKey = new("popit.metricsService");
+    private static readonly ScopeKey<NavigateToPopitCollection> NavigateToCollectionKey = new("popit.navigateToCollection");
+    private static readonly ScopeKey<NavigateToPopitMatchResult> NavigateToMatchResultKey = new("popit.navigateToMatchResult");
+    private static readonly ScopeKey<PopitGameplayNavigatorGateway> NavigatorGatewayKey = new("popit.navigatorGateway");
+    private static readonly ScopeKey<RandomRewardService> RandomRewardServiceKey = new("popit.randomRewardService");
+    private static readonly ScopeKey<PopitTileEffects> TileEffectsKey = new("popit.tileEffects");
+
     public static PopitMessageBroker ProvideMessageBroker() => PopitEventBus.MessageBroker;
 
     public static PopitGameplayService ProvidePopitGameplayService() =>
-        AppScope.Single("popit.gameplayService", () => new PopitGameplayService(ProvideMessageBroker()));
+        AppScope.Single(GameplayServiceKey, () => new PopitGameplayService(ProvideMessageBroker()));
 
     public static PopitMatchState ProvidePopitMatchState() =>
-        AppScope.Single("popit.matchState", () => new PopitMatchState(ProvideMessageBroker()));
+        AppScope.Single(MatchStateKey, () => new PopitMatchState(ProvideMessageBroker()));
 
     public static PopitCandiesMultiplier ProvideCandiesMultiplier() =>
-        AppScope.Single("popit.candiesMultiplier", () => new PopitCandiesMultiplier());
+        AppScope.Single(CandiesMultiplierKey, () => new PopitCandiesMultiplier());
 
     public static PopitLevelSelectorService ProvideLevelSelectorService() =>
-        AppScope.Single("popit.levelSelectorService", () => new PopitLevelSelectorService());
+        AppScope.Single(LevelSelectorServiceKey, () => new PopitLevelSelectorService());
 
     public static RandomRewardService ProvideRandomRewardService() =>
-        AppScope.Single("popit.randomRewardService", () => new RandomRewardService(
+        AppScope.Single(RandomRewardServiceKey, () => new RandomRewardService(
             ProvideGetPopitCurrentRewards(),
             ProvideMessageBroker(),
             ProvideLevelSelectorService(),
@@ -43,18 +63,18 @@ public static class PopitGameplayProvider
             EngineRuntime.Current.Random));
 
     public static GetPopitCurrentRewards ProvideGetPopitCurrentRewards() =>
-        AppScope.Single("popit.getCurrentRewards", () => new GetPopitCurrentRewards(ProvidePopitCurrentRewardsService()));
+        AppScope.Single(GetCurrentRewardsKey, () => new GetPopitCurrentRewards(ProvidePopitCurrentRewardsService()));
 
     public static PopitCurrentRewardsService ProvidePopitCurrentRewardsService() =>
-        AppScope.Single<PopitCurrentRewardsService>("popit.currentRewardsService", () => new EnginePopitCurrentRewardsService(ProvideBoardTiles()));
+        AppScope.Single<PopitCurrentRewardsService>(CurrentRewardsServiceKey, () => new EnginePopitCurrentRewardsService(ProvideBoardTiles()));
 
-    public static PopitBoardTiles ProvideBoardTiles() => AppScope.Single("popit.boardTiles", () => new PopitBoardTiles());
+    public static PopitBoardTiles ProvideBoardTiles() => AppScope.Single(BoardTilesKey, () => new PopitBoardTiles());
 
     public static PopitGameplayNavigatorGateway ProvidePopitGameplayNavigatorGateway() =>
-        AppScope.Single<PopitGameplayNavigatorGateway>("popit.navigatorGateway", () => new PopitGameplayNavigator(NavigatorProvider.ProvideNavigator()));
+        AppScope.Single<PopitGameplayNavigatorGateway>(NavigatorGatewayKey, () => new PopitGameplayNavigator(NavigatorProvider.ProvideNavigator()));
 
     public static NavigateToPopitMatchResult ProvideNavigateToPopitMatchResult() =>
-        AppScope.Single("popit.navigateToMatchResult", () => new NavigateToPopitMatchResult(
+        AppScope.Single(NavigateToMatchResultKey, () => new NavigateToPopitMatchResult(
             ProvidePopitGameplayService(),
             ProvidePopitGameplayNavigatorGateway(),
             LevelPlayedRepository(),
@@ -63,35 +83,35 @@ public static class PopitGameplayProvider
             ProvideAccreditPopitRewards()));
 
     public static NavigateToPopitCollection ProvideNavigateToPopitCollection() =>
-        AppScope.Single("popit.navigateToCollection", () => new NavigateToPopitCollection(NavigatorProvider.ProvideNavigator(), AdService()));
+        AppScope.Single(NavigateToCollectionKey, () => new NavigateToPopitCollection(NavigatorProvider.ProvideNavigator(), AdService()));
 
     public static PopitMetricsService ProvidePopitMetricsService() =>
-        AppScope.Single("popit.metricsService", () => new PopitMetricsService(SharedServicesProvider.ProvideEventLogger()));
+        AppScope.Single(MetricsServiceKey, () => new PopitMetricsService(SharedServicesProvider.ProvideEventLogger()));
 
     public static AccreditPopitRewards ProvideAccreditPopitRewards() =>
-        AppScope.Single("popit.accreditRewards", () => new AccreditPopitRewards(
+        AppScope.Single(AccreditRewardsKey, () => new AccreditPopitRewards(
             PopitModule.RewardsServiceGateway ?? throw Missing(nameof(PopitModule.RewardsServiceGateway))));
 
     public static PopitEnergyService ProvidePopitEnergyService() =>
-        AppScope.Single("popit.energyService", () => new PopitEnergyService(
+        AppScope.Single(EnergyServiceKey, () => new PopitEnergyService(
             PopitModule.UserEnergyGateway ?? throw Missing(nameof(PopitModule.UserEnergyGateway)),
             ProvideMessageBroker()));
 
     public static PopitInventoryService ProvidePopitInventoryService() =>
-        AppScope.Single("popit.inventoryService", () => new PopitInventoryService(PopitsRepository()));
+        AppScope.Single(InventoryServiceKey, () => new PopitInventoryService(PopitsRepository()));
 
     public static GetNextPopitLevelId ProvideGetNextPopitLevelId() =>
-        AppScope.Single("popit.getNextLevelId", () => new GetNextPopitLevelId(ProvidePopitGameplayService().GetCurrentExpression, PopitsRepository()));
+        AppScope.Single(GetNextLevelIdKey, () => new GetNextPopitLevelId(ProvidePopitGameplayService().GetCurrentExpression, PopitsRepository()));
 
     public static PopitTileEffects ProvideTileEffects() =>
-        AppScope.Single("popit.tileEffects", () => new PopitTileEffects(
+        AppScope.Single(TileEffectsKey, () => new PopitTileEffects(
             ProvideMessageBroker(),
             SoundEffectsModule.ProvideSoundEffectPlayer(),
             EngineRuntime.Current.Random,
             ProvideBoardTiles()));
 
     public static PopitHandlerServices ProvideHandlerServices() =>
-        AppScope.Single("popit.handlerServices", () => new PopitHandlerServices(
+        AppScope.Single(HandlerServicesKey, () => new PopitHandlerServices(
             ProvideMessageBroker(),
             SoundEffectsModule.ProvideSoundEffectPlayer(),
             new PopitImageTravelerHelper()));

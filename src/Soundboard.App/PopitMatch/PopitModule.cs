@@ -1,18 +1,25 @@
 using Soundboard.App.Core;
+using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitMatch.Domain;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.PopitMatch;
 
 /// <summary>The four gateways the match reaches other subsystems through, installed once at start-up.</summary>
 public static class PopitModule
 {
-    public static PopitAdServiceGateway? AdServiceGateway => Get<PopitAdServiceGateway>("popit.adService");
+    private static readonly ScopeKey<PopitAdServiceGateway> AdServiceKey = new("popit.adService");
+    private static readonly ScopeKey<PopitRewardsServiceGateway> RewardsServiceKey = new("popit.rewardsService");
+    private static readonly ScopeKey<PopitRetrieveImageGateway> RetrieveImageKey = new("popit.retrieveImage");
+    private static readonly ScopeKey<PopitUserEnergyGateway> UserEnergyKey = new("popit.userEnergy");
 
-    public static PopitRewardsServiceGateway? RewardsServiceGateway => Get<PopitRewardsServiceGateway>("popit.rewardsService");
+    public static PopitAdServiceGateway? AdServiceGateway => Get(AdServiceKey);
 
-    public static PopitRetrieveImageGateway? RetrieveImageGateway => Get<PopitRetrieveImageGateway>("popit.retrieveImage");
+    public static PopitRewardsServiceGateway? RewardsServiceGateway => Get(RewardsServiceKey);
 
-    public static PopitUserEnergyGateway? UserEnergyGateway => Get<PopitUserEnergyGateway>("popit.userEnergy");
+    public static PopitRetrieveImageGateway? RetrieveImageGateway => Get(RetrieveImageKey);
+
+    public static PopitUserEnergyGateway? UserEnergyGateway => Get(UserEnergyKey);
 
     public static void Init(
         PopitAdServiceGateway adServiceGateway,
@@ -20,12 +27,12 @@ public static class PopitModule
         PopitRetrieveImageGateway popitRetrieveImageGateway,
         PopitUserEnergyGateway popitUserEnergyGateway)
     {
-        AppScope.Current.Set("popit.adService", adServiceGateway);
-        AppScope.Current.Set("popit.rewardsService", rewardsServiceGateway);
-        AppScope.Current.Set("popit.retrieveImage", popitRetrieveImageGateway);
-        AppScope.Current.Set("popit.userEnergy", popitUserEnergyGateway);
+        AppScope.Current.Set(AdServiceKey, adServiceGateway);
+        AppScope.Current.Set(RewardsServiceKey, rewardsServiceGateway);
+        AppScope.Current.Set(RetrieveImageKey, popitRetrieveImageGateway);
+        AppScope.Current.Set(UserEnergyKey, popitUserEnergyGateway);
     }
 
-    private static T? Get<T>(string key)
-        where T : class => AppScope.Current.TryGet<T>(key, out var value) ? value : null;
+    private static T? Get<T>(ScopeKey<T> key)
+        where T : class => AppScope.Current.TryGet(key, out var value) ? value : null;
 }

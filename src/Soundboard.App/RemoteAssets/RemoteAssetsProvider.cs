@@ -1,54 +1,70 @@
+using System;
+using System.Collections.Generic;
 using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.Engine.Audio;
+using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.RemoteAssets;
 
 /// <summary>Builds one retriever per asset type for the run; the mappers and the HTTP byte source are shared.</summary>
 public static class RemoteAssetsProvider
 {
+    private static readonly ScopeKey<AudioBytesMapper> AudioBytesMapperKey = new("remoteAssets.audioBytesMapper");
+    private static readonly ScopeKey<HttpByteAssetsRepository> HttpByteAssetsRepositoryKey = new("remoteAssets.httpByteAssetsRepository");
+    private static readonly ScopeKey<Dictionary<Type, object>> RemoteAssetActionsKey = new("remoteAssets.remoteAssetActions");
+    private static readonly ScopeKey<TextureBytesMapper> TextureBytesMapperKey = new("remoteAssets.textureBytesMapper");
+
     public const string TextureExtension = "png";
     public const string AudioExtension = "mp3";
 
     public static RetrieveRemoteAsset<T> ProvideRetrieveRemoteAsset<T>()
     {
-        var remoteAssetActions = AppScope.Single("remoteAssets.remoteAssetActions", () => new Dictionary<Type, object>());
+        var remoteAssetActions = AppScope.Single(RemoteAssetActionsKey, () => new Dictionary<Type, object>());
         if (!remoteAssetActions.TryGetValue(typeof(T), out var action))
         {
             action = new RetrieveRemoteAsset<T>(
                 new InMemoryAssetRepository<T>(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
-                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension)),
-                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension))));
+                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background)),
+                    new InMemoryAssetRepository<AudioClip>(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background))));
             remoteAssetActions[typeof(T)] = action;
         }
 
         return (RetrieveRemoteAsset<T>)action;
     }
 
+    /// <summary>A picture by its asset path, through the run's texture retriever: what views that show pictures are handed.</summary>
+    public static IObservable<Texture> RetrievePicture(string path) => ProvideRetrieveRemoteAsset<Texture>().Execute(path);
+
     public static HttpByteAssetsRepository ProvideHttpByteAssetsRepository() =>
-        AppScope.Single("remoteAssets.httpByteAssetsRepository", () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
+        AppScope.Single(HttpByteAssetsRepositoryKey, () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static TextureBytesMapper ProvideTextureBytesMapper() =>
-        AppScope.Single("remoteAssets.textureBytesMapper", () => new TextureBytesMapper());
+        AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics));
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
-        AppScope.Single("remoteAssets.audioBytesMapper", () => new AudioBytesMapper());
+        AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background));
 
     private static EngineAssetsRepository<T> CreatePackagedRepository<T>()
     {
         if (typeof(T) == typeof(Texture))
         {
-            return new EngineAssetsRepository<T>(TextureExtension, (BytesToAssetMapper<T>)(object)ProvideTextureBytesMapper());
+            return new EngineAssetsRepository<T>(TextureExtension, (BytesToAssetMapper<T>)(object)ProvideTextureBytesMapper(), Resources, EngineRuntime.Current.Background);
         }
 
         if (typeof(T) == typeof(AudioClip))
         {
-            return new EngineAssetsRepository<T>(AudioExtension, (BytesToAssetMapper<T>)(object)ProvideAudioBytesMapper());
+            return new EngineAssetsRepository<T>(AudioExtension, (BytesToAssetMapper<T>)(object)ProvideAudioBytesMapper(), Resources, EngineRuntime.Current.Background);
         }
 
-        return new EngineAssetsRepository<T>(null, null);
+        return new EngineAssetsRepository<T>(null, null, Resources, EngineRuntime.Current.Background);
     }
+
+    private static string CachePath() => EngineRuntime.Current.Data.Combine(CachedAssetsRepository<Texture>.CacheFolderName);
+
+    private static PackagedResources Resources() => EngineRuntime.Current.Resources;
 }

@@ -2,6 +2,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Views;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.SoundButtons;
 
@@ -12,22 +13,20 @@ namespace Soundboard.App.SoundButtons;
 /// </summary>
 public sealed class ButtonsModule
 {
-    private const string MonetizationAdapterKey = "buttons.module.monetizationAdapter";
-    private const string ShareFileGatewayKey = "buttons.module.shareFileGateway";
-
-    public const string SoundsSceneName = "SoundsScene";
+    private static readonly ScopeKey<MonetizationButtonsGateway> MonetizationAdapterKey = new("buttons.module.monetizationAdapter");
+    private static readonly ScopeKey<ShareFileGateway> ShareFileGatewayKey = new("buttons.module.shareFileGateway");
 
     private ButtonsModule()
     {
     }
 
     public static MonetizationButtonsGateway MonetizationAdapter =>
-        AppScope.Current.TryGet<MonetizationButtonsGateway>(MonetizationAdapterKey, out var gateway)
+        AppScope.Current.TryGet(MonetizationAdapterKey, out var gateway)
             ? gateway
             : throw new InvalidOperationException("ButtonsModule.Init has not installed the monetization adapter yet.");
 
     public static ShareFileGateway ShareFileGateway =>
-        AppScope.Current.TryGet<ShareFileGateway>(ShareFileGatewayKey, out var gateway)
+        AppScope.Current.TryGet(ShareFileGatewayKey, out var gateway)
             ? gateway
             : throw new InvalidOperationException("ButtonsModule.Init has not installed the share file gateway yet.");
 
@@ -42,11 +41,6 @@ public sealed class ButtonsModule
 
         AppScope.Current.Set(MonetizationAdapterKey, monetizationAdapter);
         AppScope.Current.Set(ShareFileGatewayKey, shareFileGateway);
-        RegisterSoundsScreen();
         return new ButtonsModule();
     }
-
-    /// <summary>Registers <see cref="EngineSoundsView"/> under "SoundsScene" with the navigator.</summary>
-    public static void RegisterSoundsScreen() =>
-        NavigatorProvider.ProvideNavigator().RegisterView(new SceneViewNavigator(SoundsSceneName, typeof(EngineSoundsView)));
 }

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Platform.Http;
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons.Actions;
 using Soundboard.App.SoundButtons.Domain;
@@ -6,15 +7,34 @@ using Soundboard.App.SoundButtons.Presentation;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.SoundButtons;
 
 /// <summary>Builds every service of the soundboard once per run; presenters are new for every view.</summary>
 public static class ButtonsProvider
 {
+    private static readonly ScopeKey<ButtonsAvailabilityService> ButtonsAvailabilityServiceKey = new("buttons.buttonsAvailabilityService");
+    private static readonly ScopeKey<CachedPlayableSoundsRepository> CachedPlayableSoundsRepositoryKey = new("buttons.cachedPlayableSoundsRepository");
+    private static readonly ScopeKey<GetButtonInfo> GetButtonInfoKey = new("buttons.getButtonInfo");
+    private static readonly ScopeKey<GetButtonsInfo> GetButtonsInfoKey = new("buttons.getButtonsInfo");
+    private static readonly ScopeKey<HttpPlayableSoundsRepository> HttpPlayableSoundsRepositoryKey = new("buttons.httpPlayableSoundsRepository");
+    private static readonly ScopeKey<LocalJsonPlayableSoundsRepository> LocalJsonPlayableSoundsRepositoryKey = new("buttons.localJsonPlayableSoundsRepository");
+    private static readonly ScopeKey<PlaySound> PlaySoundKey = new("buttons.playSound");
+    private static readonly ScopeKey<PlayedSoundsRepository> PlayedSoundsRepositoryKey = new("buttons.playedSoundsRepository");
+    private static readonly ScopeKey<PrefsMutablePlayableSoundsRepository> PrefsPlayableSoundsRepositoryKey = new("buttons.prefsPlayableSoundsRepository");
+    private static readonly ScopeKey<ResourceExportService> ResourceExportServiceKey = new("buttons.resourceExportService");
+    private static readonly ScopeKey<ShareSound> ShareSoundKey = new("buttons.shareSound");
+    private static readonly ScopeKey<SoundIsPlaying> SoundIsPlayingKey = new("buttons.soundIsPlaying");
+    private static readonly ScopeKey<SoundPlayerService> SoundPlayerServiceKey = new("buttons.soundPlayerService");
+    private static readonly ScopeKey<SoundsService> SoundsServiceKey = new("buttons.soundsService");
+    private static readonly ScopeKey<TimesPlayedSoundRepository> TimesPlayedSoundRepositoryKey = new("buttons.timesPlayedSoundRepository");
+    private static readonly ScopeKey<UnlockButton> UnlockButtonKey = new("buttons.unlockButton");
+    private static readonly ScopeKey<UnlockedSoundsRepository> UnlockedSoundsRepositoryKey = new("buttons.unlockedSoundsRepository");
+
     public const int InitialTimesPlayed = 5;
 
-    public static SoundsService ProvideSoundsService() => AppScope.Single("buttons.soundsService", () => new SoundsService(
+    public static SoundsService ProvideSoundsService() => AppScope.Single(SoundsServiceKey, () => new SoundsService(
         ProvideUnlockedSoundsRepository(),
         ProvidePlayedSoundsRepository(),
         ProvideCachedPlayableSoundsRepository(),
@@ -23,17 +43,18 @@ public static class ButtonsProvider
         ProvideButtonsAvailabilityService()));
 
     public static GetButtonsInfo ProvideGetButtonsInfo() =>
-        AppScope.Single("buttons.getButtonsInfo", () => new GetButtonsInfo(ProvideSoundsService()));
+        AppScope.Single(GetButtonsInfoKey, () => new GetButtonsInfo(ProvideSoundsService()));
 
     public static GetButtonInfo ProvideGetButtonInfo() =>
-        AppScope.Single("buttons.getButtonInfo", () => new GetButtonInfo(ProvideSoundsService()));
+        AppScope.Single(GetButtonInfoKey, () => new GetButtonInfo(ProvideSoundsService()));
 
     public static ButtonsAvailabilityService ProvideButtonsAvailabilityService() =>
-        AppScope.Single("buttons.buttonsAvailabilityService", () => new ButtonsAvailabilityService(
+        AppScope.Single(ButtonsAvailabilityServiceKey, () => new ButtonsAvailabilityService(
             RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>(),
-            RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()));
+            RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>(),
+            EngineRuntime.Current.Scheduler));
 
-    public static PlaySound ProvidePlaySound() => AppScope.Single("buttons.playSound", () => new PlaySound(
+    public static PlaySound ProvidePlaySound() => AppScope.Single(PlaySoundKey, () => new PlaySound(
         ProvideSoundsService(),
         ProvideSoundPlayerService(),
         ButtonsModule.MonetizationAdapter,
@@ -42,17 +63,19 @@ public static class ButtonsProvider
         SharedServicesProvider.ProvideEventLogger()));
 
     public static SoundIsPlaying ProvideSoundIsPlaying() =>
-        AppScope.Single("buttons.soundIsPlaying", () => new SoundIsPlaying(ProvideSoundPlayerService()));
+        AppScope.Single(SoundIsPlayingKey, () => new SoundIsPlaying(ProvideSoundPlayerService()));
 
-    public static SoundPlayerService ProvideSoundPlayerService() => AppScope.Single<SoundPlayerService>("buttons.soundPlayerService", () => new EngineSoundPlayerService(
+    public static SoundPlayerService ProvideSoundPlayerService() => AppScope.Single<SoundPlayerService>(SoundPlayerServiceKey, () => new EngineSoundPlayerService(
         ProvideSoundsService(),
         SharedServicesProvider.ProvideMessageBroker(),
-        RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>()));
+        RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>(),
+        EngineRuntime.Current.Scheduler,
+        EngineRuntime.Current.Scenes));
 
     public static TimesPlayedSoundRepository ProvideTimesPlayedSoundRepository() =>
-        AppScope.Single<TimesPlayedSoundRepository>("buttons.timesPlayedSoundRepository", () => new InMemoryTimesPlayedSoundRepository(InitialTimesPlayed));
+        AppScope.Single<TimesPlayedSoundRepository>(TimesPlayedSoundRepositoryKey, () => new InMemoryTimesPlayedSoundRepository(InitialTimesPlayed));
 
-    public static UnlockButton ProvideUnlockButton() => AppScope.Single("buttons.unlockButton", () => new UnlockButton(
+    public static UnlockButton ProvideUnlockButton() => AppScope.Single(UnlockButtonKey, () => new UnlockButton(
         ButtonsModule.MonetizationAdapter,
         ProvideSoundPlayerService(),
         ProvideUnlockedSoundsRepository(),
@@ -60,32 +83,36 @@ public static class ButtonsProvider
         ProvideSoundsService()));
 
     public static UnlockedSoundsRepository ProvideUnlockedSoundsRepository() =>
-        AppScope.Single<UnlockedSoundsRepository>("buttons.unlockedSoundsRepository", () => new PrefsUnlockedSoundsRepository());
+        AppScope.Single<UnlockedSoundsRepository>(UnlockedSoundsRepositoryKey, () => new PrefsUnlockedSoundsRepository(() => EngineRuntime.Current.Preferences));
 
     public static PlayedSoundsRepository ProvidePlayedSoundsRepository() =>
-        AppScope.Single<PlayedSoundsRepository>("buttons.playedSoundsRepository", () => new PrefsPlayedSoundsRepository());
+        AppScope.Single<PlayedSoundsRepository>(PlayedSoundsRepositoryKey, () => new PrefsPlayedSoundsRepository(() => EngineRuntime.Current.Preferences));
 
-    public static ShareSound ProvideShareSound() => AppScope.Single("buttons.shareSound", () => new ShareSound(
+    public static ShareSound ProvideShareSound() => AppScope.Single(ShareSoundKey, () => new ShareSound(
         ButtonsModule.ShareFileGateway,
         ProvideResourceExportService(),
-        SharedServicesProvider.ProvideEventLogger()));
+        SharedServicesProvider.ProvideEventLogger(),
+        EngineRuntime.Current.Background));
 
-    public static ResourceExportService ProvideResourceExportService() => AppScope.Single<ResourceExportService>("buttons.resourceExportService", () =>
-        new EngineResourceExportService(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>()));
+    public static ResourceExportService ProvideResourceExportService() => AppScope.Single<ResourceExportService>(ResourceExportServiceKey, () =>
+        new EngineResourceExportService(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<AudioClip>(), EngineRuntime.Current.Data, EngineRuntime.Current.Background));
 
     public static LocalJsonPlayableSoundsRepository ProvideLocalJsonPlayableSoundsRepository() =>
-        AppScope.Single("buttons.localJsonPlayableSoundsRepository", () => new LocalJsonPlayableSoundsRepository());
+        AppScope.Single(LocalJsonPlayableSoundsRepositoryKey, () => new LocalJsonPlayableSoundsRepository(() => EngineRuntime.Current.Resources));
 
     public static PrefsMutablePlayableSoundsRepository ProvidePrefsPlayableSoundsRepository() =>
-        AppScope.Single("buttons.prefsPlayableSoundsRepository", () => new PrefsMutablePlayableSoundsRepository(ProvideLocalJsonPlayableSoundsRepository()));
+        AppScope.Single(PrefsPlayableSoundsRepositoryKey, () => new PrefsMutablePlayableSoundsRepository(ProvideLocalJsonPlayableSoundsRepository(), () => EngineRuntime.Current.Preferences));
 
     public static HttpPlayableSoundsRepository ProvideHttpPlayableSoundsRepository() =>
-        AppScope.Single("buttons.httpPlayableSoundsRepository", () => new HttpPlayableSoundsRepository(
+        AppScope.Single(HttpPlayableSoundsRepositoryKey, () => new HttpPlayableSoundsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
-            SharedServicesProvider.ProvideMessageBroker()));
+            SharedServicesProvider.ProvideMessageBroker(),
+            HttpProvider.ProvideHttpGateway().GetText,
+            EngineRuntime.Current.Scheduler,
+            EngineRuntime.Current.Background));
 
     public static CachedPlayableSoundsRepository ProvideCachedPlayableSoundsRepository() =>
-        AppScope.Single("buttons.cachedPlayableSoundsRepository", () => new CachedPlayableSoundsRepository(
+        AppScope.Single(CachedPlayableSoundsRepositoryKey, () => new CachedPlayableSoundsRepository(
             ProvidePrefsPlayableSoundsRepository(),
             ProvideLocalJsonPlayableSoundsRepository()));
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;

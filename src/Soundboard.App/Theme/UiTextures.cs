@@ -11,9 +11,12 @@ namespace Soundboard.App.Theme;
 /// <summary>Interface pictures from the packaged resources, decoded once per run.</summary>
 public static class UiTextures
 {
-    private static Dictionary<string, Texture?> Cache => AppScope.Single("theme.uiTextures", () => new Dictionary<string, Texture?>());
+    private static readonly ScopeKey<Dictionary<string, Texture?>> CacheKey = new("theme.uiTextures");
+    private static readonly ScopeKey<Dictionary<string, IObservable<Texture?>>> PendingKey = new("theme.uiTexturesPending");
 
-    private static Dictionary<string, IObservable<Texture?>> Pending => AppScope.Single("theme.uiTexturesPending", () => new Dictionary<string, IObservable<Texture?>>());
+    private static Dictionary<string, Texture?> Cache => AppScope.Single(CacheKey, () => new Dictionary<string, Texture?>());
+
+    private static Dictionary<string, IObservable<Texture?>> Pending => AppScope.Single(PendingKey, () => new Dictionary<string, IObservable<Texture?>>());
 
     /// <summary>The picture at a resource path such as "Ui/candy", decoded now; null when it is not packaged.</summary>
     public static Texture? Get(string path)

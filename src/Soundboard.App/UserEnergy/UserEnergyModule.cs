@@ -2,22 +2,20 @@ using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.UserEnergy.Domain;
 using Soundboard.App.UserEnergy.Views;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.UserEnergy;
 
 public static class UserEnergyModule
 {
-    private const string Key = "energy.rewardedVideoGateway";
+    private static readonly ScopeKey<UserEnergyRewardedVideoGateway?> Key = new("energy.rewardedVideoGateway");
 
     public static UserEnergyRewardedVideoGateway? RewardedVideoGateway
     {
-        get => AppScope.Current.TryGet<UserEnergyRewardedVideoGateway>(Key, out var gateway) ? gateway : null;
+        get => AppScope.Current.TryGet(Key, out var gateway) ? gateway : null;
         private set => AppScope.Current.Set(Key, value);
     }
 
     public static void Initialize(UserEnergyRewardedVideoGateway rewardedVideoGateway)
-    {
-        RewardedVideoGateway = rewardedVideoGateway;
-        NavigatorProvider.ProvideNavigator().RegisterView(new SceneViewNavigator("NoMoreEnergyPopup", typeof(EngineNoMoreEnergyPopupView)));
-    }
+        => RewardedVideoGateway = rewardedVideoGateway;
 }

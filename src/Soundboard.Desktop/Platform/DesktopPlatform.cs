@@ -1,6 +1,6 @@
-using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets;
+using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform.Ads;
 using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.Desktop.Platform.Share;

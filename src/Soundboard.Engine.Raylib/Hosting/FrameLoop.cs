@@ -1,8 +1,8 @@
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
-using Rl = Raylib_cs.Raylib;
 
 namespace Soundboard.Engine.Raylib.Hosting;
 
@@ -82,7 +82,7 @@ internal sealed class FrameLoop
 
     private void RunFrame(long frame)
     {
-        var letterbox = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), RectTransform.CanvasSize);
+        var letterbox = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), runtime.Layout.CanvasSize);
         window.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
         MouseTranslator.Apply(mouse.Translate(readMouse(), letterbox), runtime.Input);
         keyboard.Read(runtime.Keyboard);

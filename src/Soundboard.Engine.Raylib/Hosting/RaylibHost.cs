@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
@@ -9,7 +10,6 @@ using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Time;
 using Soundboard.Engine.Scenes;
-using Rl = Raylib_cs.Raylib;
 
 namespace Soundboard.Engine.Raylib.Hosting;
 
@@ -110,7 +110,7 @@ public static class RaylibHost
 
     private static bool OpenWindow(RaylibHostOptions options, SavedWindow? saved, out WindowPlacement placement)
     {
-        var canvas = RectTransform.CanvasSize;
+        var canvas = LayoutSpace.DefaultCanvasSize;
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
         placement = new WindowPlacement(null, null, width, height, false);
 

@@ -5,7 +5,7 @@ namespace Soundboard.Engine.Animation;
 /// <summary>Advances the free-standing tweens of one run, once per frame, after the components' updates.</summary>
 internal sealed class TweenRunner
 {
-    internal const string ScopeKey = "engine.tweens";
+    private static readonly ScopeKey<TweenRunner> Key = new("engine.tweens");
 
     private readonly EngineRuntime runtime;
     private readonly List<Tween> tweens = [];
@@ -34,9 +34,9 @@ internal sealed class TweenRunner
     }
 
     public static TweenRunner Of(EngineRuntime runtime) =>
-        runtime.Scope.TryGet<TweenRunner>(ScopeKey, out var existing)
+        runtime.Scope.TryGet(Key, out var existing)
             ? existing
-            : runtime.Scope.Get(ScopeKey, () => new TweenRunner(runtime));
+            : runtime.Scope.Get(Key, () => new TweenRunner(runtime));
 
     public T Add<T>(T tween)
         where T : Tween

@@ -37,7 +37,8 @@ public sealed class EngineRuntime
         Background = new BackgroundWork(Scheduler);
         Components = new ComponentSystem(ReportError);
         Frames = new FrameEvents(ReportError);
-        Scenes = new SceneManager(ReportError);
+        Layout = new LayoutSpace(options.CanvasSize);
+        Scenes = new SceneManager(ReportError, Layout);
         Input = new PointerInput(Scenes, ReportError);
         Focus = new FocusNavigator(Scenes);
         Input.Pressed += Focus.PointerPressed;
@@ -81,6 +82,9 @@ public sealed class EngineRuntime
     public FrameEvents Frames { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The logical canvas of this run and the version of its layout.</summary>
+    public LayoutSpace Layout { get; }
 
     public PointerInput Input { get; }
 

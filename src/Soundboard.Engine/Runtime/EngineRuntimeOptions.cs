@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
@@ -23,4 +24,7 @@ public sealed record EngineRuntimeOptions(
 
     /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
     public MonotonicClock? Monotonic { get; init; }
+
+    /// <summary>The logical canvas; the portrait design size unless a host asks for another.</summary>
+    public Vector2? CanvasSize { get; init; }
 }

@@ -6,11 +6,45 @@ namespace Soundboard.Engine.Runtime;
 /// </summary>
 public sealed class RunScope
 {
-    private readonly Dictionary<string, object?> items = [];
+    private readonly Dictionary<object, object?> items = [];
     private readonly Lock gate = new();
 
-    /// <summary>The instance stored under <paramref name="key"/>, built by <paramref name="factory"/> on first request.</summary>
-    public T Get<T>(string key, Func<T> factory)
+    /// <summary>The instance in <paramref name="key"/>'s slot, built by <paramref name="factory"/> on first request.</summary>
+    public T Get<T>(ScopeKey<T> key, Func<T> factory)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return GetItem(key, factory);
+    }
+
+    public bool TryGet<T>(ScopeKey<T> key, out T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return TryGetItem(key, out value);
+    }
+
+    /// <summary>The instance start-up installed in the slot; throws, naming the slot, when nothing was installed.</summary>
+    public T Require<T>(ScopeKey<T> key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return TryGetItem(key, out T value)
+            ? value
+            : throw new InvalidOperationException($"Nothing is installed as {key} in this run; start-up installs it before anything asks.");
+    }
+
+    public void Set<T>(ScopeKey<T> key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        SetItem(key, value);
+    }
+
+    public bool Contains<T>(ScopeKey<T> key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return ContainsItem(key);
+    }
+
+
+    private T GetItem<T>(object key, Func<T> factory)
     {
         lock (gate)
         {
@@ -34,7 +68,7 @@ public sealed class RunScope
         }
     }
 
-    public bool TryGet<T>(string key, out T value)
+    private bool TryGetItem<T>(object key, out T value)
     {
         lock (gate)
         {
@@ -49,7 +83,7 @@ public sealed class RunScope
         return false;
     }
 
-    public void Set<T>(string key, T value)
+    private void SetItem<T>(object key, T value)
     {
         lock (gate)
         {
@@ -57,7 +91,7 @@ public sealed class RunScope
         }
     }
 
-    public bool Contains(string key)
+    private bool ContainsItem(object key)
     {
         lock (gate)
         {

@@ -10,8 +10,6 @@ namespace Soundboard.Engine.Scenes;
 /// </summary>
 public sealed class RectTransform
 {
-    private static int globalVersion;
-    private static Vector2 canvasSize = new(540, 960);
 
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -26,20 +24,15 @@ public sealed class RectTransform
     private Vector2 worldScale;
     private Vector2 localSize;
 
-    internal RectTransform(SceneObject owner) => SceneObject = owner;
+    private LayoutSpace layout;
+
+    internal RectTransform(SceneObject owner, LayoutSpace layout)
+    {
+        SceneObject = owner;
+        this.layout = layout;
+    }
 
     public SceneObject SceneObject { get; }
-
-    /// <summary>The size of the logical canvas that root objects stretch over.</summary>
-    public static Vector2 CanvasSize
-    {
-        get => canvasSize;
-        set
-        {
-            canvasSize = value;
-            Interlocked.Increment(ref globalVersion);
-        }
-    }
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
@@ -114,7 +107,7 @@ public sealed class RectTransform
         pivot = new Vector2(0.5f, 0.5f);
         sizeDelta = new Vector2(-(left + right), -(top + bottom));
         anchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
-        Interlocked.Increment(ref globalVersion);
+        layout.Bump();
         return this;
     }
 
@@ -126,7 +119,7 @@ public sealed class RectTransform
         pivot = pivotPoint ?? anchor;
         sizeDelta = size;
         anchoredPosition = position;
-        Interlocked.Increment(ref globalVersion);
+        layout.Bump();
         return this;
     }
 
@@ -138,7 +131,7 @@ public sealed class RectTransform
         pivot = new Vector2(0.5f, 0);
         sizeDelta = new Vector2(0, height);
         anchoredPosition = new Vector2(0, top);
-        Interlocked.Increment(ref globalVersion);
+        layout.Bump();
         return this;
     }
 
@@ -150,11 +143,21 @@ public sealed class RectTransform
         pivot = new Vector2(0.5f, 1);
         sizeDelta = new Vector2(0, height);
         anchoredPosition = new Vector2(0, -bottom);
-        Interlocked.Increment(ref globalVersion);
+        layout.Bump();
         return this;
     }
 
-    internal void MarkDirty() => Interlocked.Increment(ref globalVersion);
+    internal LayoutSpace Layout => layout;
+
+    internal void MarkDirty() => layout.Bump();
+
+    /// <summary>Moves to another runtime's space; nothing cached under the old space's version holds there.</summary>
+    internal void UseLayout(LayoutSpace space)
+    {
+        layout = space;
+        cachedVersion = -1;
+        space.Bump();
+    }
 
     private void Set<T>(ref T field, T value)
     {
@@ -164,7 +167,7 @@ public sealed class RectTransform
         }
 
         field = value;
-        Interlocked.Increment(ref globalVersion);
+        layout.Bump();
     }
 
     private (Rect Rect, Vector2 Scale) ParentFrame()
@@ -172,7 +175,7 @@ public sealed class RectTransform
         var parent = SceneObject.Parent?.Transform;
         if (parent is null)
         {
-            return (new Rect(0, 0, canvasSize.X, canvasSize.Y), Vector2.One);
+            return (new Rect(0, 0, layout.CanvasSize.X, layout.CanvasSize.Y), Vector2.One);
         }
 
         return (parent.WorldRect, parent.WorldScale);
@@ -187,7 +190,7 @@ public sealed class RectTransform
 
     private void Refresh()
     {
-        if (cachedVersion == globalVersion)
+        if (cachedVersion == layout.Version)
         {
             return;
         }
@@ -202,7 +205,7 @@ public sealed class RectTransform
         var size = localSize * worldScale;
         worldRect = new Rect(pivotWorld.X - (pivot.X * size.X), pivotWorld.Y - (pivot.Y * size.Y), size.X, size.Y);
 
-        // Parents refreshed above may have bumped nothing; the version is global, so read it last.
-        cachedVersion = globalVersion;
+        // Parents refreshed above may have bumped nothing; the version is the space's, so read it last.
+        cachedVersion = layout.Version;
     }
 }

@@ -5,14 +5,18 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
 
-    internal Scene(string name, int handle, long loadSequence)
+    internal Scene(string name, int handle, long loadSequence, LayoutSpace layout)
     {
+        Layout = layout;
         Name = name;
         Handle = handle;
         LoadSequence = loadSequence;
     }
 
     public string Name { get; }
+
+    /// <summary>The canvas of the runtime the scene belongs to.</summary>
+    public LayoutSpace Layout { get; }
 
     public int Handle { get; }
 

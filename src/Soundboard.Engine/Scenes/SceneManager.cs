@@ -15,11 +15,15 @@ public sealed class SceneManager
     private int nextHandle = 1;
     private long nextSequence = 1;
 
-    public SceneManager(Action<Exception, string> onError)
+    public SceneManager(Action<Exception, string> onError, LayoutSpace? layout = null)
     {
         this.onError = onError;
-        Persistent = new Scene(PersistentSceneName, 0, 0) { IsLoaded = true };
+        Layout = layout ?? new LayoutSpace();
+        Persistent = new Scene(PersistentSceneName, 0, 0, Layout) { IsLoaded = true };
     }
+
+    /// <summary>The canvas every scene of this manager lays out on.</summary>
+    public LayoutSpace Layout { get; }
 
     /// <summary>The scene that holds objects marked to survive scene changes.</summary>
     public Scene Persistent { get; }
@@ -138,7 +142,7 @@ public sealed class SceneManager
 
     private Scene Load(string name)
     {
-        var scene = new Scene(name, nextHandle++, nextSequence++);
+        var scene = new Scene(name, nextHandle++, nextSequence++, Layout);
         builders[name](scene);
         loaded.Add(scene);
         ActiveScene ??= scene;

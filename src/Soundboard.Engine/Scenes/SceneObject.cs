@@ -13,9 +13,14 @@ public sealed class SceneObject
     private bool alive;
 
     public SceneObject(string name)
+        : this(name, LayoutSpace.Detached())
+    {
+    }
+
+    private SceneObject(string name, LayoutSpace layout)
     {
         Name = name;
-        Transform = new RectTransform(this);
+        Transform = new RectTransform(this, layout);
     }
 
     public string Name { get; set; }
@@ -60,7 +65,7 @@ public sealed class SceneObject
     /// <summary>Creates a child object; a convenience for scene builders.</summary>
     public SceneObject AddChild(string name)
     {
-        var child = new SceneObject(name);
+        var child = new SceneObject(name, Transform.Layout);
         child.SetParent(this);
         return child;
     }
@@ -83,6 +88,7 @@ public sealed class SceneObject
             Parent = parent;
             parent.children.Add(this);
             SetSceneRecursive(parent.Scene);
+            AdoptLayout(parent.Transform.Layout);
         }
 
         Transform.MarkDirty();
@@ -275,6 +281,11 @@ public sealed class SceneObject
     {
         Detach();
         SetSceneRecursive(scene);
+        if (scene is not null)
+        {
+            AdoptLayout(scene.Layout);
+        }
+
         Transform.MarkDirty();
     }
 
@@ -409,7 +420,25 @@ public sealed class SceneObject
         }
     }
 
-    internal void SetRootScene(Scene scene) => SetSceneRecursive(scene);
+    internal void SetRootScene(Scene scene)
+    {
+        SetSceneRecursive(scene);
+        AdoptLayout(scene.Layout);
+    }
+
+    private void AdoptLayout(LayoutSpace layout)
+    {
+        if (Transform.Layout == layout)
+        {
+            return;
+        }
+
+        Transform.UseLayout(layout);
+        foreach (var child in children)
+        {
+            child.AdoptLayout(layout);
+        }
+    }
 
     public override string ToString() => Path;
 }

@@ -1,5 +1,6 @@
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Advertising.Views;
+using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Tests.Advertising;
 
@@ -42,7 +43,7 @@ public sealed class AdUnitsProviderTests
     [Fact]
     public void DevelopmentFactory_GivesEverySpaceADevelopmentAd_RewardedOnlyForRewardedSpaces()
     {
-        var factory = new EngineDevelopmentAdUnitConfigFactory();
+        var factory = new EngineDevelopmentAdUnitConfigFactory(new SceneManager((_, _) => { }));
 
         var types = AdUnitsProvider.ProvideTestConfigs().Select(c => factory.GetForSpaceName(c)).ToArray();
 

@@ -81,7 +81,7 @@ public sealed class FullscreenAdsTests
     {
         using var run = TestRun.Start();
         run.Runtime.Scenes.Register(EngineFullscreenAdInterface.SceneName, FullscreenAdScene.Build);
-        var ad = new EngineFullscreenAdInterface(rewarded);
+        var ad = new EngineFullscreenAdInterface(rewarded, run.Runtime.Scenes);
         var events = new List<AdEvent>();
         ad.OnEvent().Subscribe(events.Add);
 

@@ -19,7 +19,7 @@ public sealed class MonetizationModuleTests
         var broker = new MessageBroker();
         var messages = new List<DisplayMessageEvent>();
         broker.Receive<DisplayMessageEvent>().Subscribe(messages.Add);
-        var module = new MonetizationModule(sdk, run.Platform, broker, () => "abc123");
+        var module = new MonetizationModule(sdk, run.Platform, broker, () => "abc123", run.Runtime.Scenes);
         module.Init(new FakeLoader(), new FakeMetrics());
         if (initialise)
         {
@@ -92,7 +92,7 @@ public sealed class MonetizationModuleTests
     public void ShowBanner_BeforeInit_IsLogged()
     {
         using var run = TestRun.Start();
-        var module = new MonetizationModule(new FakeAdsSdk(), run.Platform, new MessageBroker(), () => "x");
+        var module = new MonetizationModule(new FakeAdsSdk(), run.Platform, new MessageBroker(), () => "x", run.Runtime.Scenes);
 
         module.ShowBanner("banner_popits");
 

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;

@@ -92,7 +92,7 @@ public sealed class FreePlayFlowTests
     private static EnginePopitFreePlayView? View(HeadlessHost host) => host.Find(Board)?.GetComponent<EnginePopitFreePlayView>();
 
     private static bool BannerShows(HeadlessHost host) =>
-        With(host, () => AppScope.Current.TryGet<MonetizationModule>("advertising.monetizationModule", out var module)
+        With(host, () => AppScope.Current.TryGet(Soundboard.App.Integration.MonetizationIntegrationModule.MonetizationModuleKey, out var module)
             && module.BannerAdService.HasValue() && module.BannerAdService.Value.BannerIsActive);
 
     private static T With<T>(HeadlessHost host, Func<T> read)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Soundboard.App.Core.Scenes;
 using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Repositories;
 using Soundboard.App.SoundButtons;
@@ -12,7 +12,6 @@ using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Focus;
 using Soundboard.Engine.UI.Lists;
-
 using static Soundboard.App.Tests.Flows.SoundboardScreen;
 
 namespace Soundboard.App.Tests.Flows;

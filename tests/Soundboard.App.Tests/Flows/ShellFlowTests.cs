@@ -1,7 +1,9 @@
+using System.Text.Json;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Views;
+using Soundboard.Desktop.Platform.Analytics;
 using Soundboard.Engine.Hosting;
 
 namespace Soundboard.App.Tests.Flows;
@@ -61,6 +63,24 @@ public sealed class ShellFlowTests
     }
 
     [Fact]
+    public void EachChangeOfTheVisiblePage_LogsOneScreenView_AndClosingThePopupLogsThePageUnderIt()
+    {
+        using var app = Boot();
+        var host = app.Host;
+
+        TapTab(host, "Popits", "PopitInventory");
+        TapTab(host, "Shop", "ShopScene");
+        host.Tap("MainTabBar:InfoButton");
+        Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains("InfoPopupScene"), TimeSpan.FromSeconds(2)));
+        host.Advance(TimeSpan.FromSeconds(0.5));
+        host.Tap("InfoPopupScene:InfoPopup/Card/CloseButton");
+        Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains("InfoPopupScene"), TimeSpan.FromSeconds(2)));
+        TapTab(host, "Sounds", "SoundsScene");
+
+        Assert.Equal(["sounds", "popits", "shop", "info", "shop", "sounds"], ScreenViews(app));
+    }
+
+    [Fact]
     public void TheAlertBanner_ShowsMessagesOnEveryScreenAndOverThePopup_WithoutCoveringTheBar()
     {
         using var app = Boot();
@@ -87,6 +107,13 @@ public sealed class ShellFlowTests
         Assert.True(banner.Transform.WorldRect.YMax < host.Get("MainTabBar:MainTabBar").Transform.WorldRect.Y);
         Assert.Same(banner.Root, host.HitAt(banner)?.Root);
     }
+
+    private static string[] ScreenViews(AppHost app) =>
+        File.ReadAllLines(Path.Combine(app.DataPath, DesktopAnalyticsSdk.FileName))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(line => line.GetProperty("kind").GetString() == "screen_view")
+            .Select(line => line.GetProperty("parameters").GetProperty("screen_name").GetString()!)
+            .ToArray();
 
     private static AppHost Boot()
     {

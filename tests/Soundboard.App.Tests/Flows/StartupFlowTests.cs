@@ -1,6 +1,7 @@
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Startup;
 
 namespace Soundboard.App.Tests.Flows;
 
@@ -61,7 +62,7 @@ public sealed class StartupFlowTests
 
         using (host.Runtime.MakeCurrent())
         {
-            host.Runtime.Scenes.LoadSceneAsync(Soundboard.App.Core.Scenes.StartScene.Name);
+            host.Runtime.Scenes.LoadSceneAsync(StartScene.Name);
             var late = 0;
             ApplicationContext.OnContextInitialized.Subscribe(_ => late++);
             Assert.Equal(1, late);

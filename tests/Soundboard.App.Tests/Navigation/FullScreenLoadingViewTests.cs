@@ -46,7 +46,7 @@ public class FullScreenLoadingViewTests
     public void Show_LoadsTheSceneAndYieldsOnlyOnceTheCoverIsIdle(string sceneName)
     {
         using var run = StartWithLoadingScenes();
-        var view = new FullScreenLoadingView(sceneName, isAdditive: true);
+        var view = new FullScreenLoadingView(run.Scenes, sceneName, isAdditive: true);
 
         using var probe = new StreamProbe<Unit>(view.Show());
         run.Step();
@@ -129,7 +129,7 @@ public class FullScreenLoadingViewTests
     {
         using var run = NavigationRun.Start();
         run.AddScene("Bare", scene => scene.Add("Nothing"));
-        var view = new FullScreenLoadingView("Bare", isAdditive: true);
+        var view = new FullScreenLoadingView(run.Scenes, "Bare", isAdditive: true);
 
         using var shown = new StreamProbe<Unit>(view.Show());
         Assert.Empty(shown.Values);
@@ -147,7 +147,7 @@ public class FullScreenLoadingViewTests
     {
         using var run = StartWithLoadingScenes();
         var beneath = AddScreenBeneath(run);
-        var view = new FullScreenLoadingView(sceneName, isAdditive: true);
+        var view = new FullScreenLoadingView(run.Scenes, sceneName, isAdditive: true);
         Assert.Same(beneath, run.Runtime.Input.HitObject(Middle));
 
         view.Show().Subscribe();
@@ -233,7 +233,7 @@ public class FullScreenLoadingViewTests
     private static NavigationRun StartWithLoadingScenes()
     {
         var run = NavigationRun.Start();
-        LoadingScenes.Register(run.Scenes);
+        run.AddLoadingScenes();
         return run;
     }
 

@@ -1,6 +1,8 @@
 using System.Reactive;
 using System.Reactive.Subjects;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
@@ -60,6 +62,14 @@ internal sealed class NavigationRun : IDisposable
         }
     }
 
+    /// <summary>Registers the navigator's three loading covers, as the screen table does.</summary>
+    public void AddLoadingScenes()
+    {
+        Scenes.Register(Navigator.FullScreenLoadingSceneName, FullScreenLoadingScene.Build);
+        Scenes.Register(Navigator.TabLoadingSceneName, TabLoadingScene.Build);
+        Scenes.Register(Navigator.TransparentLoadingSceneName, TransparentLoadingScene.Build);
+    }
+
     public void AddScene(string sceneName, Action<Scene> build) =>
         Scenes.Register(sceneName, scene =>
         {
@@ -74,7 +84,7 @@ internal sealed class NavigationRun : IDisposable
 
     /// <summary>Marks start-up as done, as the application context does at the end of its sequence.</summary>
     public void CompleteStartUp() =>
-        Runtime.Scope.Get("core.onContextInitialized", () => new ReplaySubject<Unit>(1)).OnNext(Unit.Default);
+        ContextInitialization.Announce();
 
     public void Step(int frames = 1)
     {

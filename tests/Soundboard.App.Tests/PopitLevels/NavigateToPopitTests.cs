@@ -62,7 +62,7 @@ public sealed class NavigateToPopitTests
     private static NavigationRun Start(out RecordingPopitAds ads, out NavigateToPopit navigate)
     {
         var run = NavigationRun.Start();
-        LoadingScenes.Register(run.Scenes);
+        run.AddLoadingScenes();
         run.AddViewScene<ScreenView>("Screen");
         run.AddViewScene<EnginePopitGameplayView>(Gameplay);
         run.Navigator.Navigate(new TestBundle<ScreenView>(), unloadOtherScenes: true).Subscribe();

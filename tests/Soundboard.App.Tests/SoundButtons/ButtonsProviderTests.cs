@@ -1,5 +1,4 @@
 using Soundboard.App.Integration;
-using Soundboard.App.Navigation;
 using Soundboard.App.SoundButtons;
 using Soundboard.App.SoundButtons.Presentation;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
@@ -40,7 +39,7 @@ public class ButtonsProviderTests
     }
 
     [Fact]
-    public void Init_InstallsTheGatewaysOnceAndRegistersTheSoundsScreen()
+    public void Init_InstallsTheGatewaysOnce()
     {
         using var run = new EngineTestRun();
         var ads = new FakeMonetizationGateway();
@@ -50,7 +49,6 @@ public class ButtonsProviderTests
 
         Assert.Same(ads, ButtonsModule.MonetizationAdapter);
         Assert.Same(shareSheet, ButtonsModule.ShareFileGateway);
-        Assert.Contains("SoundsScene", NavigatorProvider.ProvideNavigator().RegisteredSceneNames);
         Assert.Throws<InvalidOperationException>(() => ButtonsModule.Init(ads, shareSheet));
     }
 

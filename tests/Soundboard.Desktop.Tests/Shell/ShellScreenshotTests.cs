@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
-using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation;
+using Soundboard.App.Startup;
 using Soundboard.ContentServer;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Hosting;
@@ -88,7 +88,7 @@ public sealed class ShellScreenshotTests
 
         // The ring's band lies just outside the card, in the middle of its left edge.
         var ring = Shot("shell-focus-ring");
-        var band = Letterbox.Fit(Width, Height, RectTransform.CanvasSize).ToWindow(
+        var band = Letterbox.Fit(Width, Height, LayoutSpace.DefaultCanvasSize).ToWindow(
             new Vector2(focused.X - (FocusNavigator.RingGap - (FocusNavigator.RingThickness / 2)), focused.Center.Y));
         var ringColour = ((byte)(FocusNavigator.RingColor.R * 255), (byte)(FocusNavigator.RingColor.G * 255), (byte)(FocusNavigator.RingColor.B * 255));
         Assert.True(ScreenshotImage.Near(ring.At(band.X / ring.Width, band.Y / ring.Height), ringColour, 40), $"the ring at {band} is {ring.At(band.X / ring.Width, band.Y / ring.Height)}");
@@ -122,7 +122,7 @@ public sealed class ShellScreenshotTests
         private readonly List<(double At, Action<EngineRuntime> Step)> steps = [];
         private readonly List<ScreenshotRequest> shots = [];
         private readonly Queue<MouseSnapshot> mouse = new();
-        private readonly Letterbox box = Letterbox.Fit(Width, Height, RectTransform.CanvasSize);
+        private readonly Letterbox box = Letterbox.Fit(Width, Height, LayoutSpace.DefaultCanvasSize);
         private MouseSnapshot rest = new(new Vector2(-10, -10), false);
         private int next;
         private double end;

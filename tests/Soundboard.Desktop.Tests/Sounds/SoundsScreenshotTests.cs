@@ -1,9 +1,9 @@
 using System.Numerics;
-using Soundboard.App;
 using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Startup;
 using Soundboard.ContentServer;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Mathematics;

@@ -11,7 +11,7 @@ namespace Soundboard.Engine.Raylib.Tests.Desktop;
 [Collection(DesktopCollection.Name)]
 public sealed class InputTests
 {
-    private static readonly Letterbox Box = Letterbox.Fit(600, 900, RectTransform.CanvasSize);
+    private static readonly Letterbox Box = Letterbox.Fit(600, 900, LayoutSpace.DefaultCanvasSize);
 
     [SkippableFact]
     public void Click_AtAWindowPixel_ReachesTheButtonUnderItsCanvasPoint()

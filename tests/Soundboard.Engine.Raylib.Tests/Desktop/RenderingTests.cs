@@ -11,7 +11,7 @@ public sealed class RenderingTests
     private const int Tolerance = 10;
 
     // 600 × 900 is wider than the canvas's shape: scale 900 / 960, bars left and right.
-    private static readonly Letterbox Expected = Letterbox.Fit(600, 900, RectTransform.CanvasSize);
+    private static readonly Letterbox Expected = Letterbox.Fit(600, 900, LayoutSpace.DefaultCanvasSize);
 
     private static readonly ShapesGame Game = new();
     private static readonly Lazy<Screenshot> Shapes = new(TakeShapesScreenshot);

@@ -11,7 +11,7 @@ namespace Soundboard.Engine.Raylib.Tests.Desktop;
 [Collection(DesktopCollection.Name)]
 public sealed class TextFieldRenderingTests
 {
-    private static readonly Letterbox Box = Letterbox.Fit(600, 900, RectTransform.CanvasSize);
+    private static readonly Letterbox Box = Letterbox.Fit(600, 900, LayoutSpace.DefaultCanvasSize);
     private static readonly (byte R, byte G, byte B) Ink = (0x20, 0x20, 0x60);
 
     [SkippableFact]

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Platform;
+using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.Tests.TestSupport;
 
@@ -81,5 +84,61 @@ public sealed class RectTransformTests
 
         Assert.Equal(300, child.Transform.WorldRect.X);
         Assert.Same(b!.Scene, child.Scene);
+    }
+    [Fact]
+    public void EachRuntime_LaysOutOnItsOwnCanvas_AndADetachedTreeTakesTheCanvasOfTheSceneItJoins()
+    {
+        var small = new RuntimeWithCanvas(new Vector2(100, 200));
+        var standard = new RuntimeWithCanvas(null);
+        var smallRoot = small.Scene.Add("Root");
+        smallRoot.Transform.Stretch();
+        var standardRoot = standard.Scene.Add("Root");
+        standardRoot.Transform.Stretch();
+
+        var detached = new SceneObject("Detached");
+        detached.Transform.Stretch();
+        var child = detached.AddChild("Child");
+        child.Transform.Stretch(10, 10, 10, 10);
+        Assert.Equal(LayoutSpace.DefaultCanvasSize, detached.Transform.WorldRect.Size);
+        small.Scene.Add(detached);
+
+        Assert.Equal(new Vector2(100, 200), smallRoot.Transform.WorldRect.Size);
+        Assert.Equal(LayoutSpace.DefaultCanvasSize, standardRoot.Transform.WorldRect.Size);
+        Assert.Equal(new Vector2(80, 180), child.Transform.WorldRect.Size);
+    }
+
+    [Fact]
+    public void AChangeInOneRuntime_LeavesTheOtherRuntimesLayoutVersionAlone()
+    {
+        var first = new RuntimeWithCanvas(null);
+        var second = new RuntimeWithCanvas(null);
+        var box = second.Scene.Add("Box");
+        _ = box.Transform.WorldRect;
+        var version = second.Runtime.Layout.Version;
+
+        first.Scene.Add("Other").Transform.SizeDelta = new Vector2(7, 7);
+
+        Assert.Equal(version, second.Runtime.Layout.Version);
+    }
+
+    private sealed class RuntimeWithCanvas
+    {
+        public RuntimeWithCanvas(Vector2? canvas)
+        {
+            Runtime = new EngineRuntime(new EngineRuntimeOptions(
+                new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: false),
+                new DataFolder(Path.Combine(Path.GetTempPath(), "sb-engine-tests-unused")),
+                new InMemoryPreferences(),
+                new RecordingUrlOpener())
+            {
+                CanvasSize = canvas,
+            });
+            Runtime.Scenes.Register("Scene", _ => { });
+            Scene = Runtime.Scenes.LoadSceneNow("Scene");
+        }
+
+        public EngineRuntime Runtime { get; }
+
+        public Scene Scene { get; }
     }
 }

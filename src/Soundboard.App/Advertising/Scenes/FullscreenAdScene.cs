@@ -48,29 +48,28 @@ public static class FullscreenAdScene
 
         var hint = Ui.Label(card, "RewardHint", "Pulsa «Cerrar» para ganar tu premio. Si lo saltas, no hay premio.", 21, Palette.InkSoft, bold: false);
         hint.Transform.Place(new Vector2(0.5f, 0), new Vector2(400, 56), new Vector2(0, 458), new Vector2(0.5f, 0));
-        handler.RewardHint = hint.SceneObject;
 
         var close = Ui.TextButton(card, "CloseButton", "Cerrar", Palette.Leaf, new Vector2(380, 124), 44);
-        handler.CloseButton = close;
         close.SceneObject.AddComponent<BackButton>();
         var prize = Gift(close.SceneObject.Find("Face")!);
 
         var skip = SecondaryButton(card, "SkipButton", "Saltar", new Vector2(170, 52));
         skip.Transform.Place(new Vector2(0.5f, 1), new Vector2(170, 52), new Vector2(0, -24), new Vector2(0.5f, 1));
-        handler.SkipButton = skip;
 
         // Esc presses the topmost way out, so Skip where there is one: a key never earns the reward a
         // watched ad gives. An interstitial has no Skip, and Esc closes it.
         skip.SceneObject.AddComponent<BackButton>();
 
-        handler.LayOut = rewarded =>
+        void LayOut(bool rewarded)
         {
             card.Transform.Place(new Vector2(0.5f, 0.5f), rewarded ? CardSize : OneButtonCardSize);
             close.Transform.Place(new Vector2(0.5f, 1), new Vector2(380, 124), new Vector2(0, -(rewarded ? CloseAboveBottom : CloseAboveBottomAlone)), new Vector2(0.5f, 0.5f));
             prize.SetActive(rewarded);
             close.SceneObject.Find("Face/Label")!.Transform.Stretch(rewarded ? 112 : 0, 0, 0, 0);
-        };
-        handler.LayOut(true);
+        }
+
+        handler.Bind(close, skip, hint.SceneObject, LayOut);
+        LayOut(true);
     }
 
     /// <summary>A gift box in a sun disc at the left of the button, the label moved over to its right.</summary>

@@ -1,9 +1,9 @@
 using System.Reactive.Subjects;
 using Soundboard.App.Advertising.Domain;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Navigation;
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Advertising.Views;
@@ -11,19 +11,25 @@ namespace Soundboard.App.Advertising.Views;
 /// <summary>The development ad: the app's own ad break scene with a close and, for rewarded videos, a skip button.</summary>
 public sealed class EngineFullscreenAdInterface : FullscreenAdInterface
 {
-    public const string SceneName = "FullscreenAdScene";
+    public const string SceneName = SceneNames.FullscreenAd;
 
     private readonly bool isRewardedVideo;
     private readonly Subject<AdEvent> eventSubject = new();
     private readonly Disposer disposer = new();
+    private readonly SceneManager scenes;
 
-    public EngineFullscreenAdInterface(bool isRewardedVideo) => this.isRewardedVideo = isRewardedVideo;
+    /// <param name="scenes">Where the ad break scene is loaded and unloaded.</param>
+    public EngineFullscreenAdInterface(bool isRewardedVideo, SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        this.isRewardedVideo = isRewardedVideo;
+        this.scenes = scenes;
+    }
 
     public AdUnitType Type => isRewardedVideo ? AdUnitType.Rewarded : AdUnitType.Interstitial;
 
     public void Show()
     {
-        var scenes = EngineRuntime.Current.Scenes;
         Loaded(scenes.LoadSceneAsync(SceneName, LoadSceneMode.Additive)).Subscribe(_ =>
         {
             var handler = scenes.GetSceneByName(SceneName)?.RootObjects
@@ -85,14 +91,13 @@ public sealed class EngineFullscreenAdInterface : FullscreenAdInterface
             return System.Reactive.Disposables.Disposable.Create(() => operation.Completed -= OnCompleted);
         });
 
-    private static void Unload()
+    private void Unload()
     {
         try
         {
-            var runtime = EngineRuntime.CurrentOrNull;
-            if (runtime?.Scenes.GetSceneByName(SceneName) is { } scene)
+            if (scenes.GetSceneByName(SceneName) is { } scene)
             {
-                runtime.Scenes.UnloadSceneAsync(scene);
+                scenes.UnloadSceneAsync(scene);
             }
         }
         catch (InvalidOperationException)

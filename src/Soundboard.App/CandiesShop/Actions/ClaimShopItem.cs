@@ -2,12 +2,12 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Core.GrownUpCheck;
-using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.CandiesShop.Actions;
 
@@ -20,15 +20,19 @@ public sealed class ClaimShopItem
     private readonly ShopService shopService;
     private readonly EventLogger eventLogger;
     private readonly FirstClaimRepository firstClaimRepository;
+    private readonly UrlOpener urlOpener;
     private readonly GrownUpCheckGateway grownUpCheck;
+    private readonly PlatformInfo platform;
     private readonly BaseUrlProvider? contentAddress;
 
     /// <param name="contentAddress">Reads links into the production content as this build reaches it; none keeps links as they are.</param>
-    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, GrownUpCheckGateway grownUpCheck, BaseUrlProvider? contentAddress = null)
+    public ClaimShopItem(ShopService shopService, EventLogger eventLogger, FirstClaimRepository firstClaimRepository, UrlOpener urlOpener, PlatformInfo platform, GrownUpCheckGateway grownUpCheck, BaseUrlProvider? contentAddress = null)
     {
         this.shopService = shopService;
         this.eventLogger = eventLogger;
         this.firstClaimRepository = firstClaimRepository;
+        this.urlOpener = urlOpener;
+        this.platform = platform;
         this.grownUpCheck = grownUpCheck;
         this.contentAddress = contentAddress;
     }
@@ -76,11 +80,11 @@ public sealed class ClaimShopItem
             return;
         }
 
-        EngineRuntime.Current.UrlOpener.Open(contentAddress?.ForThisBuild(link) ?? link);
+        urlOpener.Open(contentAddress?.ForThisBuild(link) ?? link);
     }
 
-    private static string? LinkForPlatform(RewardItem reward) =>
-        EngineRuntime.Current.Platform.IsAndroid ? reward.LinkAndroid : reward.LinkIos;
+    private string? LinkForPlatform(RewardItem reward) =>
+        platform.IsAndroid ? reward.LinkAndroid : reward.LinkIos;
 
     private void SendMetricsAndMarkRepository(string rewardId)
     {

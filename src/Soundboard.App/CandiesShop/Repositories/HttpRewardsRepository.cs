@@ -1,5 +1,6 @@
 using System.Reactive.Concurrency;
 using Soundboard.App.CandiesShop.Domain;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Catalogs;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Repositories;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
@@ -59,9 +61,10 @@ public static class CandiesWidgets
     }
 
     /// <summary>The run's flying candies, made the first time they are needed; they survive screen changes.</summary>
-    public static EngineCandiesRewardWidget EnsureFlyingCandies()
+    public static EngineCandiesRewardWidget EnsureFlyingCandies(SceneManager scenes)
     {
-        var persistent = EngineRuntime.Current.Scenes.Persistent;
+        ArgumentNullException.ThrowIfNull(scenes);
+        var persistent = scenes.Persistent;
         if (persistent.Find(FlyingCandiesName)?.GetComponent<EngineCandiesRewardWidget>() is { IsDestroyed: false } existing)
         {
             return existing;
@@ -108,11 +111,7 @@ public static class CandiesWidgets
         animator.Controller = CandiesAnimations.Counter;
         var sound = root.AddComponent<EngineSoundEffect>();
 
-        widget.TextAmount = amount;
-        widget.Animator = animator;
-        widget.ParticleSystem = burst;
-        widget.SoundEffect = sound;
-        widget.AudioClips.AddRange(["Sfx/candy-1", "Sfx/candy-2", "Sfx/candy-3", "Sfx/candy-4", "Sfx/candy-5"]);
+        widget.Bind(amount, animator, burst, sound, ["Sfx/candy-1", "Sfx/candy-2", "Sfx/candy-3", "Sfx/candy-4", "Sfx/candy-5"], RewardsProvider.For);
         return root;
     }
 
@@ -135,7 +134,7 @@ public static class CandiesWidgets
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = CandiesAnimations.Indicator;
-        widget.Animator = animator;
+        widget.Bind(animator, RewardsProvider.For);
         return root;
     }
 
@@ -156,7 +155,7 @@ public static class CandiesWidgets
         var root = new SceneObject(FlyingCandiesName);
         root.Transform.Stretch();
         root.AddComponent<Canvas>().SortingOrder = FlyingCandiesLayer;
-        root.AddComponent<EngineCandiesRewardWidget>().FlyingRewardReference = FlyingCandyTemplate();
+        root.AddComponent<EngineCandiesRewardWidget>().Bind(FlyingCandyTemplate(), CandiesProvider.ProvidePresenter);
         return root;
     }
 

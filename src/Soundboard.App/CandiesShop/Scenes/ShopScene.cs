@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -11,7 +12,7 @@ namespace Soundboard.App.CandiesShop.Scenes;
 /// <summary>The shop screen: a header with the title, a hint and the candy counter, and two columns of reward cards.</summary>
 public static class ShopScene
 {
-    public const string Name = "ShopScene";
+    public const string Name = SceneNames.Shop;
     public const string RootName = "Shop";
     public const string Title = "Tienda";
     public const string Hint = "Cambia tus caramelos por premios";

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Views;
+using Soundboard.App.RemoteAssets;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -103,19 +107,25 @@ public static class ShopWidgets
         animator.Controller = CandiesAnimations.ShopItem;
         var sound = root.AddComponent<EngineSoundEffect>();
 
-        widget.RewardImage = picture;
-        widget.ImagePlaceholder = placeholder.SceneObject;
-        widget.ParticleSystem = burst;
-        widget.NewRibbon = ribbonNode;
-        widget.SoundEffect = sound;
-        widget.RewardChargeAudio = "Sfx/purchase";
-        widget.RewardDeliveredAudio = "Sfx/reward-delivered";
-        widget.ErrorAudio = "Sfx/not-enough";
-        widget.Animator = animator;
-        widget.TitleText = title;
-        widget.CostText = cost;
-        widget.PurchaseButton = purchase;
-        widget.ClaimButton = claim;
+        widget.Bind(
+            new ShopItemParts
+            {
+                RewardImage = picture,
+                ImagePlaceholder = placeholder.SceneObject,
+                ParticleSystem = burst,
+                NewRibbon = ribbonNode,
+                SoundEffect = sound,
+                RewardChargeAudio = "Sfx/purchase",
+                RewardDeliveredAudio = "Sfx/reward-delivered",
+                ErrorAudio = "Sfx/not-enough",
+                Animator = animator,
+                TitleText = title,
+                CostText = cost,
+                PurchaseButton = purchase,
+                ClaimButton = claim,
+                Pictures = RemoteAssetsProvider.RetrievePicture,
+            },
+            RewardsProvider.For);
         return root;
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Soundboard.App.CandiesShop.Presentation;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.Engine.Animation;
@@ -17,21 +19,49 @@ public sealed class EngineCandiesCounterWidget : Component, CandiesCounterWidget
     private static readonly int IncrementTriggerId = Engine.Animation.Animator.StringToHash(IncrementTrigger);
 
     private CandiesCounterWidgetPresenter? presenter;
+    private Func<CandiesCounterWidget, CandiesCounterWidgetPresenter>? presenterFactory;
+    private Text? textAmount;
+    private Animator? animator;
+    private ParticleBurst? particleSystem;
+    private EngineSoundEffect? soundEffect;
 
-    public Text? TextAmount { get; set; }
+    public Text TextAmount => this.Bound(textAmount);
 
-    public Animator? Animator { get; set; }
+    public Animator Animator => this.Bound(animator);
 
     /// <summary>Plays on every counted candy; its position is where the candies fly to.</summary>
-    public ParticleBurst? ParticleSystem { get; set; }
+    public ParticleBurst ParticleSystem => this.Bound(particleSystem);
 
     /// <summary>Packaged sounds ("Sfx/candy-1"), one drawn at random for each counted candy.</summary>
     public List<string> AudioClips { get; } = [];
 
-    public EngineSoundEffect? SoundEffect { get; set; }
+    public EngineSoundEffect SoundEffect => this.Bound(soundEffect);
 
     /// <summary>The number shown; it may lag behind the stock while candies are still landing.</summary>
     public int CurrentAmount { get; private set; }
+
+    /// <summary>The scene builder's one call: the parts the counter drives, its sounds, and how it gets its presenter.</summary>
+    public void Bind(
+        Text textAmount,
+        Animator animator,
+        ParticleBurst particleSystem,
+        EngineSoundEffect soundEffect,
+        IEnumerable<string> audioClips,
+        Func<CandiesCounterWidget, CandiesCounterWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(textAmount);
+        ArgumentNullException.ThrowIfNull(animator);
+        ArgumentNullException.ThrowIfNull(particleSystem);
+        ArgumentNullException.ThrowIfNull(soundEffect);
+        ArgumentNullException.ThrowIfNull(audioClips);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.textAmount = textAmount;
+        this.animator = animator;
+        this.particleSystem = particleSystem;
+        this.soundEffect = soundEffect;
+        AudioClips.AddRange(audioClips);
+        this.presenterFactory = presenterFactory;
+    }
 
     public void Increment() => Display(CurrentAmount + 1, true);
 
@@ -39,11 +69,15 @@ public sealed class EngineCandiesCounterWidget : Component, CandiesCounterWidget
 
     public Vector3 GetTransformPosition()
     {
-        var position = (ParticleSystem?.Transform ?? Transform).WorldPosition;
+        var position = ParticleSystem.Transform.WorldPosition;
         return new Vector3(position, 0);
     }
 
-    protected override void Awake() => presenter = RewardsProvider.For(this);
+    protected override void Awake()
+    {
+        _ = (TextAmount, Animator, ParticleSystem, SoundEffect);
+        presenter = this.Bound(presenterFactory)(this);
+    }
 
     protected override void OnDestroy() => presenter?.Dispose();
 
@@ -51,21 +85,18 @@ public sealed class EngineCandiesCounterWidget : Component, CandiesCounterWidget
     {
         if (showFeedback)
         {
-            Animator?.SetTrigger(IncrementTriggerId);
-            ParticleSystem?.Play();
+            Animator.SetTrigger(IncrementTriggerId);
+            ParticleSystem.Play();
             PlayCountingSound();
         }
 
         CurrentAmount = amount;
-        if (TextAmount is { } text)
-        {
-            text.Value = amount.ToString(CultureInfo.InvariantCulture);
-        }
+        TextAmount.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     private void PlayCountingSound()
     {
-        if (SoundEffect is null || AudioClips.Count == 0)
+        if (AudioClips.Count == 0)
         {
             return;
         }

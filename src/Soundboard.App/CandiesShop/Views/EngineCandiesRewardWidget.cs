@@ -1,5 +1,6 @@
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.Core.Events;
+using Soundboard.App.Core.Wiring;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.CandiesShop.Views;
@@ -13,7 +14,19 @@ public sealed class EngineCandiesRewardWidget : Component, CandiesRewardWidget
     private int poolSize;
 
     /// <summary>Builds one candy; it must carry an <see cref="EngineRewardFlyToTarget"/>.</summary>
-    public Template? FlyingRewardReference { get; set; }
+    private Template? flyingRewardReference;
+    private Func<CandiesRewardWidget, CandiesRewardWidgetPresenter>? presenterFactory;
+
+    public Template FlyingRewardReference => this.Bound(flyingRewardReference);
+
+    /// <summary>The scene builder's one call: the candy template and how the widget gets its presenter.</summary>
+    public void Bind(Template flyingRewardReference, Func<CandiesRewardWidget, CandiesRewardWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(flyingRewardReference);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.flyingRewardReference = flyingRewardReference;
+        this.presenterFactory = presenterFactory;
+    }
 
     public int PoolSize => poolSize;
 
@@ -59,7 +72,7 @@ public sealed class EngineCandiesRewardWidget : Component, CandiesRewardWidget
 
     protected override void Awake()
     {
-        presenter = CandiesProvider.ProvidePresenter(this);
+        presenter = this.Bound(presenterFactory)(this);
         IncreasePoolSize(1);
     }
 
@@ -67,7 +80,7 @@ public sealed class EngineCandiesRewardWidget : Component, CandiesRewardWidget
 
     private EngineRewardFlyToTarget CreateCandy()
     {
-        var template = FlyingRewardReference ?? throw new InvalidOperationException($"The flying candies on '{SceneObject.Path}' have no candy template.");
+        var template = FlyingRewardReference;
         var created = template();
         created.SetActive(false);
         created.SetParent(SceneObject);

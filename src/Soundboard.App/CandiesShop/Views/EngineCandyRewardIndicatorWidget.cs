@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Presentation;
+using Soundboard.App.Core.Wiring;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Scenes;
 
@@ -26,7 +27,19 @@ public sealed class EngineCandyRewardIndicatorWidget : Component, CandyRewardInd
 
     public event Action OnViewEnabled = () => { };
 
-    public Animator? Animator { get; set; }
+    private Func<CandyRewardIndicatorWidget, CandyRewardIndicatorWidgetPresenter>? presenterFactory;
+    private Animator? animator;
+
+    public Animator Animator => this.Bound(animator);
+
+    /// <summary>The scene builder's one call: the mark's animator and how it gets its presenter.</summary>
+    public void Bind(Animator animator, Func<CandyRewardIndicatorWidget, CandyRewardIndicatorWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.animator = animator;
+        this.presenterFactory = presenterFactory;
+    }
 
     /// <summary>The sound this mark follows; setting it configures the mark.</summary>
     public int SoundId
@@ -53,14 +66,15 @@ public sealed class EngineCandyRewardIndicatorWidget : Component, CandyRewardInd
     public void SetStatus(bool status)
     {
         IsActive = status;
-        Animator?.SetBool(IsActiveId, status);
+        Animator.SetBool(IsActiveId, status);
     }
 
     public Vector3 GetRewardFlyPosition() => new(Transform.WorldPosition, 0);
 
     protected override void Awake()
     {
-        presenter = RewardsProvider.For(this);
+        _ = Animator;
+        presenter = this.Bound(presenterFactory)(this);
 
         // A button may have shown its sound before the mark came alive.
         if (soundId is { } id)

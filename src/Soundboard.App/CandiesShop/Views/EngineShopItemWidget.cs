@@ -3,6 +3,8 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -36,6 +38,8 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget, RecyclingG
 
     private readonly Disposer imageDisposer = new();
     private ShopItemWidgetPresenter? presenter;
+    private ShopItemParts? parts;
+    private Func<ShopItemWidget, ShopItemWidgetPresenter>? presenterFactory;
     private string? shownPicture;
     private TimeSpan claimOpensAt;
 
@@ -45,36 +49,45 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget, RecyclingG
 
     public event Action<string> OnPresent = _ => { };
 
-    public Image? RewardImage { get; set; }
+    public Image RewardImage => Parts.RewardImage;
 
     /// <summary>Shown while the card has no picture.</summary>
-    public SceneObject? ImagePlaceholder { get; set; }
+    public SceneObject ImagePlaceholder => Parts.ImagePlaceholder;
 
-    public ParticleBurst? ParticleSystem { get; set; }
+    public ParticleBurst ParticleSystem => Parts.ParticleSystem;
 
-    public SceneObject? NewRibbon { get; set; }
+    public SceneObject NewRibbon => Parts.NewRibbon;
 
-    public EngineSoundEffect? SoundEffect { get; set; }
+    public EngineSoundEffect SoundEffect => Parts.SoundEffect;
 
-    /// <summary>Packaged sound of a purchase, such as "Sfx/purchase".</summary>
-    public string? RewardChargeAudio { get; set; }
+    public string RewardChargeAudio => Parts.RewardChargeAudio;
 
-    public string? RewardDeliveredAudio { get; set; }
+    public string RewardDeliveredAudio => Parts.RewardDeliveredAudio;
 
-    /// <summary>Packaged sound of a purchase without enough candies.</summary>
-    public string? ErrorAudio { get; set; }
+    public string ErrorAudio => Parts.ErrorAudio;
 
-    public Animator? Animator { get; set; }
+    public Animator Animator => Parts.Animator;
 
-    public Text? TitleText { get; set; }
+    public Text TitleText => Parts.TitleText;
 
-    public Text? CostText { get; set; }
+    public Text CostText => Parts.CostText;
 
-    public Button? ClaimButton { get; set; }
+    public Button ClaimButton => Parts.ClaimButton;
 
-    public Button? PurchaseButton { get; set; }
+    public Button PurchaseButton => Parts.PurchaseButton;
 
     public RewardItem? CurrentReward { get; private set; }
+
+    private ShopItemParts Parts => this.Bound(parts);
+
+    /// <summary>The scene builder's one call: the card's parts and how it gets its presenter.</summary>
+    public void Bind(ShopItemParts parts, Func<ShopItemWidget, ShopItemWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.parts = parts;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void Show(RewardItem reward)
     {
@@ -136,7 +149,7 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget, RecyclingG
 
     protected override void Awake()
     {
-        presenter = RewardsProvider.For(this);
+        presenter = this.Bound(presenterFactory)(this);
         PurchaseButton?.OnClick.Subscribe(_ => RaisePurchase()).AddTo(this);
         ClaimButton?.OnClick.Subscribe(_ => RaiseClaim()).AddTo(this);
     }
@@ -206,7 +219,7 @@ public sealed class EngineShopItemWidget : Component, ShopItemWidget, RecyclingG
             ShowPicture(null, null);
         }
 
-        RewardPictures.Load(wanted)
+        Parts.Pictures(wanted)
             .Subscribe(texture => ShowPicture(texture, wanted), error => Log.Exception(error, $"Loading the picture {LogText.Quote(wanted)}"))
             .AddTo(imageDisposer);
     }

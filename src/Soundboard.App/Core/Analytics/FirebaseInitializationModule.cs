@@ -10,7 +10,7 @@ namespace Soundboard.App.Core.Analytics;
 /// <summary>Produces the analytics readiness signal that every analytics call waits for.</summary>
 public sealed class FirebaseInitializationModule
 {
-    private const string ScopeKey = "Core.Analytics.FirebaseInitialization";
+    private static readonly ScopeKey<ReadinessGate> GateKey = new("Core.Analytics.FirebaseInitialization");
 
     private readonly AnalyticsSdk sdk;
     private readonly PlatformInfo platform;
@@ -26,7 +26,7 @@ public sealed class FirebaseInitializationModule
 
     // Kept in the run's scope so that a new run starts with a closed gate.
     private static ReadinessGate InitializationGate =>
-        EngineRuntime.Current.Scope.Get(ScopeKey, static () => new ReadinessGate());
+        AppScope.Single(GateKey, static () => new ReadinessGate());
 
     /// <summary>Starts the readiness check; start-up does not wait for it.</summary>
     public void Initialize()

@@ -14,8 +14,8 @@ namespace Soundboard.App.Core.Scenes;
 /// </summary>
 public static class GrownUpCheckScene
 {
-    public const string Name = "GrownUpCheck";
-    public const string RootName = "GrownUpCheck";
+    public const string Name = SceneNames.GrownUpCheck;
+    public const string RootName = Name;
     public const string Title = "Pide ayuda a una persona mayor";
     public const string Hint = "Toca el resultado:";
     public const int Layer = Ui.Layers.Popup + 50;

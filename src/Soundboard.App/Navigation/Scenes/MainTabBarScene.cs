@@ -1,4 +1,7 @@
 using System.Numerics;
+using Soundboard.App.Core;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
@@ -16,7 +19,7 @@ namespace Soundboard.App.Navigation.Scenes;
 /// </summary>
 public static class MainTabBarScene
 {
-    public const string Name = "MainTabBar";
+    public const string Name = SceneNames.MainTabBar;
 
     public const float Height = 132;
 
@@ -35,9 +38,11 @@ public static class MainTabBarScene
         var view = root.AddComponent<EngineMainTabBarView>();
         Background(root);
 
-        view.SoundsButton = Tab(root, 0, "Sounds", "Sonidos", "Ui/tab-sounds", Palette.Header);
-        view.PopitButton = Tab(root, 1, "Popits", "Popits", "Ui/tab-popits", Palette.Sky);
-        view.ShopButton = Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape);
+        view.Bind(
+            sounds: Tab(root, 0, "Sounds", "Sonidos", "Ui/tab-sounds", Palette.Header),
+            popits: Tab(root, 1, "Popits", "Popits", "Ui/tab-popits", Palette.Sky),
+            shop: Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape),
+            NavigatorProvider.PresenterFor);
 
         InfoButton(scene);
     }
@@ -92,9 +97,7 @@ public static class MainTabBarScene
         animator.Controller = TabController(particles);
 
         var tab = cell.AddComponent<EngineTabBarButton>();
-        tab.Button = button;
-        tab.Animator = animator;
-        tab.SoundEffect = sound;
+        tab.Bind(button, animator, sound);
         return tab;
     }
 
@@ -165,6 +168,6 @@ public static class MainTabBarScene
         Ui.Panel(corner, Palette.White).Circle = true;
         var button = Ui.AddButton(corner);
         Ui.Icon(corner, "Icon", "Ui/info", new Vector2(InfoButtonSize - 10, InfoButtonSize - 10), Palette.Info);
-        corner.AddComponent<EngineOpenInfoButton>().Button = button;
+        corner.AddComponent<EngineOpenInfoButton>().Bind(button, NavigatorProvider.ProvideNavigator());
     }
 }

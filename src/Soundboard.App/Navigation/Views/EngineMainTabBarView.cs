@@ -1,87 +1,69 @@
-using Soundboard.App.CandiesShop.Views;
-using Soundboard.App.PopitLevels.Presentation;
-using Soundboard.App.PopitLevels.Views;
-using Soundboard.App.SoundButtons.Views;
-using Soundboard.Engine.Diagnostics;
+using System.Reactive.Subjects;
+using Soundboard.App.Core.Wiring;
+using Soundboard.App.Navigation.Presentation;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.Navigation.Views;
 
-/// <summary>
-/// The bar that switches between the three main screens. A press is taken only when it is not on the
-/// button last pressed and no tab change is loading; it navigates behind the tab loader.
-/// </summary>
-public sealed class EngineMainTabBarView : SceneNavigationHandler<EngineMainTabBarView>
+/// <summary>The bar that switches between the main screens: it draws its buttons and forwards their presses to its presenter.</summary>
+public sealed class EngineMainTabBarView : SceneNavigationHandler<EngineMainTabBarView>, MainTabBarView
 {
-    private EngineTabBarButton? currentButton;
-    private bool isLoading;
-    private Navigator? navigator;
-    private LoadingView? tabLoadingView;
+    private readonly Subject<string> tabPressed = new();
+    private Func<MainTabBarView, MainTabBarPresenter>? presenterFactory;
+    private MainTabBarPresenter? presenter;
+    private EngineTabBarButton? shopButton;
+    private EngineTabBarButton? soundsButton;
+    private EngineTabBarButton? popitButton;
 
-    public EngineTabBarButton? ShopButton { get; set; }
+    public EngineTabBarButton ShopButton => this.Bound(shopButton);
 
-    public EngineTabBarButton? SoundsButton { get; set; }
+    public EngineTabBarButton SoundsButton => this.Bound(soundsButton);
 
-    public EngineTabBarButton? PopitButton { get; set; }
+    public EngineTabBarButton PopitButton => this.Bound(popitButton);
 
     /// <summary>The button of the screen last navigated to from the bar; null until the first accepted press.</summary>
-    public EngineTabBarButton? CurrentButton => currentButton;
+    public EngineTabBarButton? CurrentButton => presenter?.CurrentTab is { } tab ? ButtonOf(tab) : null;
 
     /// <summary>True from an accepted press until the target scene has loaded.</summary>
-    public bool IsLoading => isLoading;
+    public bool IsLoading => presenter?.IsLoading ?? false;
+
+    public IObservable<string> OnTabPressed => tabPressed;
+
+    /// <summary>The scene builder's one call: the bar's buttons, and how the bar gets its presenter when it wakes.</summary>
+    public void Bind(EngineTabBarButton sounds, EngineTabBarButton popits, EngineTabBarButton shop, Func<MainTabBarView, MainTabBarPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        ArgumentNullException.ThrowIfNull(popits);
+        ArgumentNullException.ThrowIfNull(shop);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        soundsButton = sounds;
+        popitButton = popits;
+        shopButton = shop;
+        this.presenterFactory = presenterFactory;
+    }
 
     public override EngineMainTabBarView GetView() => this;
 
+    public bool HasTab(string tabName) => ButtonOf(tabName) is not null;
+
+    public void SetPressed(string tabName, bool pressed) => ButtonOf(tabName)?.SetAsPressed(pressed);
+
     protected override void Awake()
     {
-        navigator = NavigatorProvider.ProvideNavigator();
-        tabLoadingView = Navigator.TabLoadingView;
-        Wire(ShopButton, new ShopViewBundle());
-        Wire(PopitButton, new PopitInventoryViewBundle());
-        Wire(SoundsButton, new SoundsViewBundle());
-    }
-
-    protected override void Start()
-    {
-        // currentButton stays empty: the first press navigates even on the screen already shown.
-        var opened = navigator ?? NavigatorProvider.ProvideNavigator();
-        SoundsButton?.SetAsPressed(opened.IsViewActive<EngineSoundsView>());
-        PopitButton?.SetAsPressed(opened.IsViewActive<EnginePopitInventoryView>());
-        ShopButton?.SetAsPressed(opened.IsViewActive<EngineShopView>());
-    }
-
-    private void Wire<TView>(EngineTabBarButton? button, ViewBundle<TView> bundle)
-        where TView : SceneNavigationHandler<TView>
-    {
-        if (button is null)
+        presenter = this.Bound(presenterFactory)(this);
+        foreach (var button in Buttons())
         {
-            return;
+            var name = button.SceneObject.Name;
+            button.OnClick().Subscribe(_ => tabPressed.OnNext(name)).AddTo(this);
         }
-
-        button.OnClick().Subscribe(_ => OnPressed(button, bundle)).AddTo(this);
     }
 
-    private void OnPressed<TView>(EngineTabBarButton button, ViewBundle<TView> bundle)
-        where TView : SceneNavigationHandler<TView>
-    {
-        if (button == currentButton || isLoading)
-        {
-            return;
-        }
+    protected override void Start() => presenter?.Start();
 
-        isLoading = true;
-        currentButton = button;
-        foreach (var other in new[] { ShopButton, SoundsButton, PopitButton })
-        {
-            if (other is not null && other != currentButton)
-            {
-                other.SetAsPressed(false);
-            }
-        }
+    protected override void OnDestroy() => presenter?.Dispose();
 
-        button.SetAsPressed(true);
-        navigator!
-            .Navigate(bundle, useLoader: true, loadingView: tabLoadingView, unloadOtherScenes: true, onSceneLoaded: () => isLoading = false)
-            .Subscribe(_ => { }, error => Log.Exception(error, $"Tab navigation to {typeof(TView).Name}"));
-    }
+    private IEnumerable<EngineTabBarButton> Buttons() =>
+        [SoundsButton, PopitButton, ShopButton];
+
+    private EngineTabBarButton? ButtonOf(string tabName) => Buttons().FirstOrDefault(button => button.SceneObject.Name == tabName);
 }

@@ -1,7 +1,6 @@
 using System.Reactive;
-using System.Reactive.Linq;
-using Soundboard.App.Periphery.Domain;
-using Soundboard.App.Periphery.Views;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Core.Wiring;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
@@ -11,20 +10,34 @@ namespace Soundboard.App.Navigation.Views;
 /// <summary>One button of the main tab bar: pressed or not, with an animation and a sound on every change.</summary>
 public sealed class EngineTabBarButton : Component
 {
-    private readonly int triggerPressed = Animator.StringToHash("pressed");
-    private readonly int triggerUnpressed = Animator.StringToHash("unpressed");
+    private static readonly int TriggerPressed = Animator.StringToHash("pressed");
+    private static readonly int TriggerUnpressed = Animator.StringToHash("unpressed");
 
     private bool isPressed;
+    private Button? button;
+    private Animator? animator;
+    private EngineSoundEffect? soundEffect;
 
-    public Button? Button { get; set; }
+    public Button Button => this.Bound(button);
 
-    public Animator? Animator { get; set; }
+    public Animator Animator => this.Bound(animator);
 
-    public EngineSoundEffect? SoundEffect { get; set; }
+    public EngineSoundEffect SoundEffect => this.Bound(soundEffect);
 
     public bool IsPressed => isPressed;
 
-    public IObservable<Unit> OnClick() => Button?.OnClick ?? Observable.Never<Unit>();
+    /// <summary>The scene builder's one call: the parts the button drives.</summary>
+    public void Bind(Button button, Animator animator, EngineSoundEffect soundEffect)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentNullException.ThrowIfNull(animator);
+        ArgumentNullException.ThrowIfNull(soundEffect);
+        this.button = button;
+        this.animator = animator;
+        this.soundEffect = soundEffect;
+    }
+
+    public IObservable<Unit> OnClick() => Button.OnClick;
 
     public void SetAsPressed(bool pressed)
     {
@@ -33,15 +46,16 @@ public sealed class EngineTabBarButton : Component
             return;
         }
 
-        SoundEffect?.Play(SoundChannels.SOUNDS);
+        SoundEffect.Play(SoundChannels.SOUNDS);
         isPressed = pressed;
-        if (Animator is { } animator)
-        {
-            animator.ResetTrigger(triggerPressed);
-            animator.ResetTrigger(triggerUnpressed);
-            animator.SetTrigger(pressed ? triggerPressed : triggerUnpressed);
-        }
+        Animator.ResetTrigger(TriggerPressed);
+        Animator.ResetTrigger(TriggerUnpressed);
+        Animator.SetTrigger(pressed ? TriggerPressed : TriggerUnpressed);
     }
 
-    protected override void Awake() => SetAsPressed(false);
+    protected override void Awake()
+    {
+        _ = (Button, Animator, SoundEffect);
+        SetAsPressed(false);
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Soundboard.App.Core;
+using Soundboard.App.Core.Events;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
@@ -45,9 +47,7 @@ public static class AlertsBannerScene
         text.ShadowColor = new Color(0, 0, 0, 0.2f);
 
         var widget = root.AddComponent<EngineAlertsPopupWidget>();
-        widget.Container = banner;
-        widget.AlertText = text;
-        widget.BackgroundColorImage = backgroundImage;
+        widget.Bind(banner, text, backgroundImage, SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>());
         widget.InfoColor = Palette.Info;
         widget.ErrorColor = Palette.Error;
         widget.DefaultDurationInMillis = DurationInMillis;

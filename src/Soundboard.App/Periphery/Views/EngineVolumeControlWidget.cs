@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Presentation;
 using Soundboard.Engine.Mathematics;
@@ -10,6 +11,11 @@ namespace Soundboard.App.Periphery.Views;
 public sealed class EngineVolumeControlWidget : Component, VolumeControlWidget
 {
     private VolumeControlPresenter? presenter;
+    private Func<VolumeControlWidget, VolumeControlPresenter>? presenterFactory;
+    private Button? quieterButton;
+    private Button? louderButton;
+    private Button? muteButton;
+    private Image? muteFace;
 
     public event Action OnQuieter = () => { };
 
@@ -17,16 +23,16 @@ public sealed class EngineVolumeControlWidget : Component, VolumeControlWidget
 
     public event Action OnToggleMute = () => { };
 
-    public Button? QuieterButton { get; set; }
+    public Button QuieterButton => this.Bound(quieterButton);
 
-    public Button? LouderButton { get; set; }
+    public Button LouderButton => this.Bound(louderButton);
 
-    public Button? MuteButton { get; set; }
+    public Button MuteButton => this.Bound(muteButton);
 
     /// <summary>The mute button's face, coloured by the state.</summary>
-    public Image? MuteFace { get; set; }
+    public Image MuteFace => this.Bound(muteFace);
 
-    public IReadOnlyList<Image> Steps { get; set; } = [];
+    public IReadOnlyList<Image> Steps { get; private set; } = [];
 
     public Color StepOn { get; set; }
 
@@ -39,6 +45,29 @@ public sealed class EngineVolumeControlWidget : Component, VolumeControlWidget
     /// <summary>What the control shows now (for tests and screenshots).</summary>
     public SoundVolume? Shown { get; private set; }
 
+    /// <summary>The scene builder's one call: the buttons, the bar's steps and how the control gets its presenter.</summary>
+    public void Bind(
+        Button quieterButton,
+        Button louderButton,
+        Button muteButton,
+        Image muteFace,
+        IReadOnlyList<Image> steps,
+        Func<VolumeControlWidget, VolumeControlPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(quieterButton);
+        ArgumentNullException.ThrowIfNull(louderButton);
+        ArgumentNullException.ThrowIfNull(muteButton);
+        ArgumentNullException.ThrowIfNull(muteFace);
+        ArgumentNullException.ThrowIfNull(steps);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.quieterButton = quieterButton;
+        this.louderButton = louderButton;
+        this.muteButton = muteButton;
+        this.muteFace = muteFace;
+        Steps = steps;
+        this.presenterFactory = presenterFactory;
+    }
+
     public void Show(SoundVolume volume)
     {
         Shown = volume;
@@ -49,18 +78,16 @@ public sealed class EngineVolumeControlWidget : Component, VolumeControlWidget
             Steps[i].Color = on ? (volume.Muted ? StepOn.WithAlpha(0.3f) : StepOn) : StepOff;
         }
 
-        if (MuteFace is { } face)
-        {
-            face.Color = volume.Muted ? MutedColor : UnmutedColor;
-        }
+        MuteFace.Color = volume.Muted ? MutedColor : UnmutedColor;
     }
 
     protected override void Awake()
     {
-        QuieterButton?.OnClick.Subscribe(_ => OnQuieter()).AddTo(this);
-        LouderButton?.OnClick.Subscribe(_ => OnLouder()).AddTo(this);
-        MuteButton?.OnClick.Subscribe(_ => OnToggleMute()).AddTo(this);
-        presenter = SoundVolumeProvider.For(this);
+        _ = MuteFace;
+        QuieterButton.OnClick.Subscribe(_ => OnQuieter()).AddTo(this);
+        LouderButton.OnClick.Subscribe(_ => OnLouder()).AddTo(this);
+        MuteButton.OnClick.Subscribe(_ => OnToggleMute()).AddTo(this);
+        presenter = this.Bound(presenterFactory)(this);
     }
 
     protected override void OnDestroy()

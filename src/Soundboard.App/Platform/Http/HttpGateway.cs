@@ -21,19 +21,22 @@ public sealed class HttpGateway
     public const int MaxTextBytes = 2 * 1024 * 1024;
 
     private readonly HttpClient client;
+    private readonly BackgroundWork background;
     private readonly int maxAssetBytes;
     private readonly int maxTextBytes;
 
-    public HttpGateway(HttpClient client, int maxAssetBytes = MaxAssetBytes, int maxTextBytes = MaxTextBytes)
+    /// <param name="background">Where the requests run, off the main thread; their results come back on it.</param>
+    public HttpGateway(HttpClient client, BackgroundWork background, int maxAssetBytes = MaxAssetBytes, int maxTextBytes = MaxTextBytes)
     {
         this.client = client;
+        this.background = background;
         this.maxAssetBytes = maxAssetBytes;
         this.maxTextBytes = maxTextBytes;
     }
 
     /// <summary>The body as text; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>
     public IObservable<string> GetText(string url) =>
-        EngineRuntime.Current.Background.Start(async cancellation =>
+        background.Start(async cancellation =>
         {
             var bytes = await GetBoundedAsync(url, maxTextBytes, cancellation).ConfigureAwait(false);
 
@@ -43,7 +46,7 @@ public sealed class HttpGateway
 
     /// <summary>The body as bytes; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>
     public IObservable<byte[]> GetBytes(string url) =>
-        EngineRuntime.Current.Background.Start(cancellation => GetBoundedAsync(url, maxAssetBytes, cancellation));
+        background.Start(cancellation => GetBoundedAsync(url, maxAssetBytes, cancellation));
 
     private async Task<byte[]> GetBoundedAsync(string url, int limit, CancellationToken cancellation)
     {

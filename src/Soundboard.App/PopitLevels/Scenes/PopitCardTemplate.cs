@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.Theme;

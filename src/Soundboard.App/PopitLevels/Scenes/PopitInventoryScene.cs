@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.Theme;
@@ -17,8 +18,8 @@ namespace Soundboard.App.PopitLevels.Scenes;
 /// </summary>
 public static class PopitInventoryScene
 {
-    public const string Name = "PopitInventory";
-    public const string RootName = "PopitInventory";
+    public const string Name = SceneNames.PopitInventory;
+    public const string RootName = Name;
     public const string Title = "Popits";
     public const string Hint = "¡Gana niveles y colecciona todos los popits!";
     public const string CollectionTitle = "Tu colección";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Core.Wiring;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.PopitLevels.Domain;

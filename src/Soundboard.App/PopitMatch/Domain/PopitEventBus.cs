@@ -1,9 +1,12 @@
 using Soundboard.App.Core;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.PopitMatch.Domain;
 
 /// <summary>The run's one pop-it bus, created on first use and never replaced.</summary>
 public static class PopitEventBus
 {
-    public static PopitMessageBroker MessageBroker => AppScope.Single("popit.eventBus", () => new PopitMessageBroker());
+    private static readonly ScopeKey<PopitMessageBroker> EventBusKey = new("popit.eventBus");
+
+    public static PopitMessageBroker MessageBroker => AppScope.Single(EventBusKey, () => new PopitMessageBroker());
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
@@ -13,8 +14,8 @@ namespace Soundboard.App.PopitMatch.Scenes;
 /// </summary>
 public static class PopitFreePlayScene
 {
-    public const string Name = "PopitFreePlay";
-    public const string RootName = "PopitFreePlay";
+    public const string Name = SceneNames.PopitFreePlay;
+    public const string RootName = Name;
     public const string Title = "Jugar libre";
     public const string Hint = "¡Explota todas las burbujas!";
 
@@ -36,7 +37,7 @@ public static class PopitFreePlayScene
 
         var layout = PopitGameplayScene.Layout();
         var top = PopitGameplayScene.HeaderHeight + 110;
-        var centerY = (top + RectTransform.CanvasSize.Y - 40) / 2;
+        var centerY = (top + LayoutSpace.DefaultCanvasSize.Y - 40) / 2;
         var hintCard = root.AddChild("Hint");
         hintCard.Transform.Place(new Vector2(0.5f, 0), new Vector2(440, 72), new Vector2(0, PopitGameplayScene.HeaderHeight + 22), new Vector2(0.5f, 0));
         Ui.ShadedFace(hintCard, Palette.White, Palette.CardShade, 36).GetComponent<Engine.UI.Image>()!.RaycastTarget = false;

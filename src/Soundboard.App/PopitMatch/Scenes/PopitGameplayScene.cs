@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
@@ -15,8 +16,8 @@ namespace Soundboard.App.PopitMatch.Scenes;
 /// </summary>
 public static class PopitGameplayScene
 {
-    public const string Name = "PopitGameplay";
-    public const string RootName = "PopitGameplay";
+    public const string Name = SceneNames.PopitGameplay;
+    public const string RootName = Name;
     public const string BoardName = "Board";
     public const string TimerName = "PopitTimer";
     public const float HeaderHeight = 104;
@@ -37,13 +38,13 @@ public static class PopitGameplayScene
     private static readonly Color Plate = Palette.Hex("#FFFFFF");
 
     /// <summary>The board's geometry on our canvas: as wide as the canvas allows, its margins kept.</summary>
-    public static PopitBoardLayout Layout() => new(RectTransform.CanvasSize.X - (2 * SideMargin));
+    public static PopitBoardLayout Layout() => new(LayoutSpace.DefaultCanvasSize.X - (2 * SideMargin));
 
     /// <summary>Where the board's centre stands: in the middle of the space between the status row and the banner.</summary>
     public static float BoardCenterY()
     {
         var top = StatusTop + StatusHeight;
-        var bottom = RectTransform.CanvasSize.Y - Navigation.Scenes.ScreenLayout.BannerHeight - 12;
+        var bottom = LayoutSpace.DefaultCanvasSize.Y - Navigation.Scenes.ScreenLayout.BannerHeight - 12;
         return (top + bottom) / 2;
     }
 
@@ -101,7 +102,7 @@ public static class PopitGameplayScene
     private static void BuildStatus(SceneObject root)
     {
         var status = root.AddChild("Status");
-        status.Transform.Place(new Vector2(0.5f, 0), new Vector2(RectTransform.CanvasSize.X - (2 * SideMargin), StatusHeight), new Vector2(0, StatusTop), new Vector2(0.5f, 0));
+        status.Transform.Place(new Vector2(0.5f, 0), new Vector2(LayoutSpace.DefaultCanvasSize.X - (2 * SideMargin), StatusHeight), new Vector2(0, StatusTop), new Vector2(0.5f, 0));
 
         // Timer, on the left.
         var timer = status.AddChild(TimerName);
@@ -154,7 +155,7 @@ public static class PopitGameplayScene
 
         // Goal, in the middle: "picked / goal" over a bar.
         var goal = status.AddChild("Goal");
-        var goalWidth = RectTransform.CanvasSize.X - (2 * SideMargin);
+        var goalWidth = LayoutSpace.DefaultCanvasSize.X - (2 * SideMargin);
         goal.Transform.Place(new Vector2(0.5f, 1), new Vector2(goalWidth, 56), Vector2.Zero, new Vector2(0.5f, 1));
         var goalWidget = goal.AddComponent<EngineGoalContainerWidget>();
         var track = goal.AddChild("Slider");

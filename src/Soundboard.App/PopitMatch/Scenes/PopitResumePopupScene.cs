@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace Soundboard.App.PopitMatch.Scenes;
 /// <summary>The popup of a won match: the candies won, three times as many for a video, the next pop-it, close.</summary>
 public static class PopitResumePopupScene
 {
-    public const string Name = "PopitResumePopup";
+    public const string Name = SceneNames.PopitResumePopup;
     public const string RootName = "PopitResume";
     public const string Title = "¡Lo lograste!";
     public const string WonText = "Caramelos ganados";

@@ -1,3 +1,4 @@
+using Soundboard.App.Core;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace Soundboard.App.PopitMatch.Scenes;
 /// <summary>The popup of a lost match: the candies picked against the goal, retry, close.</summary>
 public static class PopitTryAgainPopupScene
 {
-    public const string Name = "PopitTryAgainPopup";
+    public const string Name = SceneNames.PopitTryAgainPopup;
     public const string RootName = "PopitTryAgain";
     public const string Title = "¡Se acabó el tiempo!";
     public const string PickedText = "Conseguiste";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reactive;
 using System.Reactive.Linq;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;

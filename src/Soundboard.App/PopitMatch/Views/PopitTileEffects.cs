@@ -1,3 +1,4 @@
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitMatch.Domain;

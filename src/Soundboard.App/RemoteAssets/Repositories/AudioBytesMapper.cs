@@ -6,12 +6,13 @@ using Soundboard.Engine.Runtime;
 namespace Soundboard.App.RemoteAssets.Repositories;
 
 /// <summary>MP3 bytes to an audio clip named "audio", decoded off the main thread.</summary>
-public sealed class AudioBytesMapper : BytesToAssetMapper<AudioClip>
+/// <param name="background">Where the decoding runs, off the main thread.</param>
+public sealed class AudioBytesMapper(BackgroundWork background) : BytesToAssetMapper<AudioClip>
 {
     public const string ClipName = "audio";
 
     public IObservable<AudioClip> GetAssetFromBytes(byte[] bytes) =>
-        Observable.Defer(() => EngineRuntime.Current.Background.StartCompute(() => Decode(bytes)));
+        Observable.Defer(() => background.StartCompute(() => Decode(bytes)));
 
     /// <summary>Decodes on the calling thread; fails with <see cref="InvalidDataException"/> on bytes that are not MP3 audio.</summary>
     internal static AudioClip Decode(byte[] bytes)

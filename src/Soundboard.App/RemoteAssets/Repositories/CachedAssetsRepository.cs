@@ -22,18 +22,16 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     private readonly InFlightRetrievals<T> retrievingAssets = new();
     private readonly HashSet<string> undecodable = [];
     private readonly long maxCacheBytes;
+    private readonly BackgroundWork background;
 
     // Writes are not awaited; a deletion of the same file waits for them so it cannot be overtaken.
     private readonly Dictionary<string, IObservable<Unit>> pendingWrites = [];
 
-    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension)
-        : this(bytesToAssetMapper, remoteRepository, extension, EngineRuntime.Current.Data.Combine(CacheFolderName))
-    {
-    }
-
     /// <param name="maxCacheBytes">The size the cache folder is kept under (see <see cref="AssetCacheTrimmer"/>).</param>
-    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath, long maxCacheBytes = AssetCacheTrimmer.MaxCacheBytes)
+    /// <param name="background">Where the cache is read and written, off the main thread.</param>
+    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath, BackgroundWork background, long maxCacheBytes = AssetCacheTrimmer.MaxCacheBytes)
     {
+        this.background = background;
         this.maxCacheBytes = maxCacheBytes;
         this.bytesToAssetMapper = bytesToAssetMapper;
         this.remoteRepository = remoteRepository;
@@ -61,7 +59,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
 
     /// <summary>The whole file in one read, off the main thread; the bytes arrive on it.</summary>
     public IObservable<byte[]> GetFromCache(string cachePath) =>
-        EngineRuntime.Current.Background.Start(cancellation => GetFromCacheTask(cachePath, cancellation));
+        background.Start(cancellation => GetFromCacheTask(cachePath, cancellation));
 
     public static async Task<byte[]> GetFromCacheTask(string cachePath, CancellationToken cancellation = default)
     {
@@ -76,7 +74,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     {
         var cachePath = GetCachePath(finalPath);
         IObservable<Unit>? write = null;
-        var published = EngineRuntime.Current.Background
+        var published = background
             .Start(() =>
             {
                 WriteWhole(cachePath, bytes);
@@ -166,7 +164,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     {
         var afterWrite = pendingWrites.TryGetValue(cachePath, out var write) ? write : Observable.Return(Unit.Default);
         afterWrite
-            .SelectMany(_ => EngineRuntime.Current.Background.Start(() =>
+            .SelectMany(_ => background.Start(() =>
             {
                 File.Delete(cachePath);
                 return Unit.Default;

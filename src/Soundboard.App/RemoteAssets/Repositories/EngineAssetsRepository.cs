@@ -15,19 +15,17 @@ public sealed class EngineAssetsRepository<T> : AssetRepository<T>
     private readonly string? extension;
     private readonly BytesToAssetMapper<T>? mapper;
     private readonly Func<PackagedResources> resources;
+    private readonly BackgroundWork background;
     private readonly InFlightRetrievals<T> dictionary = new();
 
     /// <param name="extension">The file extension of the type ("png", "mp3"); null for a type that is never packaged.</param>
-    public EngineAssetsRepository(string? extension, BytesToAssetMapper<T>? mapper)
-        : this(extension, mapper, () => EngineRuntime.Current.Resources)
-    {
-    }
-
-    public EngineAssetsRepository(string? extension, BytesToAssetMapper<T>? mapper, Func<PackagedResources> resources)
+    /// <param name="background">Where the packaged bytes are read, off the main thread.</param>
+    public EngineAssetsRepository(string? extension, BytesToAssetMapper<T>? mapper, Func<PackagedResources> resources, BackgroundWork background)
     {
         this.extension = extension;
         this.mapper = mapper;
         this.resources = resources;
+        this.background = background;
     }
 
     internal int LoadsInFlight => dictionary.Count;
@@ -48,7 +46,7 @@ public sealed class EngineAssetsRepository<T> : AssetRepository<T>
             return Observable.Empty<T>();
         }
 
-        return EngineRuntime.Current.Background
+        return background
             .Start(() => packaged.LoadBytes(path, fileExtension) ?? throw new FileNotFoundException("The packaged asset vanished.", path))
             .SelectMany(mapper.GetAssetFromBytes)
             .Catch<T, Exception>(error =>

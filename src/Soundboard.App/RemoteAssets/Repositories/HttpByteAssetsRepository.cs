@@ -1,4 +1,5 @@
 using System.Reactive.Linq;
+using Soundboard.App.Core;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.RemoteAssets.Domain;
 using Soundboard.App.SoundButtons.Repositories;

@@ -9,16 +9,14 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// Image bytes to a texture of 16 bits per pixel (RGBA4444): decoded and packed off the main thread,
 /// uploaded on it; the pixels are not kept once uploaded.
 /// </summary>
-public sealed class TextureBytesMapper : BytesToAssetMapper<Texture>
+/// <param name="background">Where the decoding and packing run, off the main thread.</param>
+/// <param name="graphics">Where the texture is uploaded, back on the main thread.</param>
+public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice graphics) : BytesToAssetMapper<Texture>
 {
     public IObservable<Texture> GetAssetFromBytes(byte[] bytes) =>
-        Observable.Defer(() =>
-        {
-            var runtime = EngineRuntime.Current;
-            return runtime.Background
-                .StartCompute(() => Decode(bytes))
-                .Select(image => runtime.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels));
-        });
+        Observable.Defer(() => background
+            .StartCompute(() => Decode(bytes))
+            .Select(image => graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels)));
 
     internal static PackedImage Decode(byte[] bytes)
     {

@@ -12,9 +12,11 @@ public sealed class ShareSound
     private readonly ShareFileGateway shareFileGateway;
     private readonly ResourceExportService resourceExportService;
     private readonly EventLogger eventLogger;
+    private readonly BackgroundWork background;
 
-    public ShareSound(ShareFileGateway shareFileGateway, ResourceExportService resourceExportService, EventLogger eventLogger)
+    public ShareSound(ShareFileGateway shareFileGateway, ResourceExportService resourceExportService, EventLogger eventLogger, BackgroundWork background)
     {
+        this.background = background;
         this.shareFileGateway = shareFileGateway;
         this.resourceExportService = resourceExportService;
         this.eventLogger = eventLogger;
@@ -32,7 +34,7 @@ public sealed class ShareSound
 
     /// <summary>Deletes off the main thread; a failure is ignored (the file stays).</summary>
     public IObservable<Unit> DeleteSharedFile(string path) =>
-        Observable.Defer(() => EngineRuntime.Current.Background.Start(() =>
+        Observable.Defer(() => background.Start(() =>
         {
             try
             {

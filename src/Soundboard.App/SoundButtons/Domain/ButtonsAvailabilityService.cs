@@ -5,7 +5,6 @@ using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Rendering;
-using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.SoundButtons.Domain;
 
@@ -27,11 +26,6 @@ public sealed class ButtonsAvailabilityService
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio;
     private readonly RetrieveRemoteAsset<Texture> retrieveRemoteTexture;
     private readonly IScheduler scheduler;
-
-    public ButtonsAvailabilityService(RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio, RetrieveRemoteAsset<Texture> retrieveRemoteTexture)
-        : this(retrieveRemoteAudio, retrieveRemoteTexture, EngineRuntime.Current.Scheduler)
-    {
-    }
 
     public ButtonsAvailabilityService(RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio, RetrieveRemoteAsset<Texture> retrieveRemoteTexture, IScheduler scheduler)
     {

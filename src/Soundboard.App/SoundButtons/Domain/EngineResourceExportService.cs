@@ -2,6 +2,7 @@ using System.Reactive.Linq;
 using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
+using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.SoundButtons.Domain;
@@ -16,14 +17,22 @@ public sealed class EngineResourceExportService : ResourceExportService
     public const float ExtraTime = 1.5f;
 
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset;
+    private readonly DataFolder data;
+    private readonly BackgroundWork background;
 
-    public EngineResourceExportService(RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset) => this.retrieveRemoteAsset = retrieveRemoteAsset;
+    /// <param name="background">Where the encoding and the writing run, off the main thread.</param>
+    public EngineResourceExportService(RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset, DataFolder data, BackgroundWork background)
+    {
+        this.retrieveRemoteAsset = retrieveRemoteAsset;
+        this.data = data;
+        this.background = background;
+    }
 
     public IObservable<string> GetFilePathFor(string resourcePath, string sanitizedTitle) =>
         retrieveRemoteAsset.Execute(resourcePath)
             .LastOrDefaultAsync()
             .Where(clip => clip is not null)
-            .SelectMany(clip => ExportClipData(clip!, EngineRuntime.Current.Data.Combine(FolderName, CheckedFileName(sanitizedTitle))))
+            .SelectMany(clip => ExportClipData(clip!, data.Combine(FolderName, CheckedFileName(sanitizedTitle))))
             .Do(path => Log.Info("Sharing sound " + resourcePath + " at " + path));
 
     /// <summary>A sanitized title is made of "-" and a to z only, so it can only name a file inside the folder.</summary>
@@ -39,7 +48,7 @@ public sealed class EngineResourceExportService : ResourceExportService
 
     /// <summary>Writes the file off the main thread unless it exists; the path arrives on the main thread.</summary>
     public IObservable<string> ExportClipData(AudioClip clip, string path) =>
-        Observable.Defer(() => EngineRuntime.Current.Background.Start(cancellation => WriteFile(clip, path, cancellation)));
+        Observable.Defer(() => background.Start(cancellation => WriteFile(clip, path, cancellation)));
 
     /// <summary>Creates the folder, then writes the WAV bytes to a temporary file renamed into place, so the file is whole or absent.</summary>
     public static async Task<string> WriteFile(AudioClip clip, string path, CancellationToken cancellation = default)

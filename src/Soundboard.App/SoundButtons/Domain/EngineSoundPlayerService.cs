@@ -10,7 +10,6 @@ using Soundboard.App.RemoteAssets.Actions;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Messaging;
-using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
 namespace Soundboard.App.SoundButtons.Domain;
@@ -28,6 +27,7 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
     private readonly MessageBroker messageBroker;
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset;
     private readonly IScheduler scheduler;
+    private readonly SceneManager scenes;
     private readonly BehaviorSubject<bool> anyPlaying = new(false);
     private AudioSource? audioSource;
     private IObserver<SoundPlayStatus> lastObserver = Observer.Create<SoundPlayStatus>(_ => { });
@@ -37,14 +37,11 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
     // The play that owns the player. A play released after another has started must not stop that one.
     private object? currentPlay;
 
-    public EngineSoundPlayerService(SoundsService soundsService, MessageBroker messageBroker, RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset)
-        : this(soundsService, messageBroker, retrieveRemoteAsset, EngineRuntime.Current.Scheduler)
-    {
-    }
-
     /// <param name="scheduler">Where the clip timers run: the main-thread scheduler of the run.</param>
-    public EngineSoundPlayerService(SoundsService soundsService, MessageBroker messageBroker, RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset, IScheduler scheduler)
+    /// <param name="scenes">Where the player's audio object lives, in the persistent scene.</param>
+    public EngineSoundPlayerService(SoundsService soundsService, MessageBroker messageBroker, RetrieveRemoteAsset<AudioClip> retrieveRemoteAsset, IScheduler scheduler, SceneManager scenes)
     {
+        this.scenes = scenes;
         this.soundsService = soundsService;
         this.messageBroker = messageBroker;
         this.retrieveRemoteAsset = retrieveRemoteAsset;
@@ -60,7 +57,7 @@ public sealed class EngineSoundPlayerService : SoundPlayerService
             if (audioSource is null || audioSource.IsDestroyed)
             {
                 var holder = new SceneObject(AudioObjectName);
-                EngineRuntime.Current.Scenes.MarkPersistent(holder);
+                scenes.MarkPersistent(holder);
                 audioSource = holder.AddComponent<AudioSource>();
             }
 

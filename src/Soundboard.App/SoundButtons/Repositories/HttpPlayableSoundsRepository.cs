@@ -1,4 +1,6 @@
 using System.Reactive.Concurrency;
+using System.Reactive.Linq;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Catalogs;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Platform.Http;
@@ -14,11 +16,6 @@ public sealed class HttpPlayableSoundsRepository : HttpCatalogRepository<TavButt
     public const string ConfigUrl = "/sounds-catalog-v2.json";
 
     private readonly MessageBroker messageBroker;
-
-    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker)
-        : this(baseUrlProvider, messageBroker, HttpProvider.ProvideHttpGateway().GetText, EngineRuntime.Current.Scheduler, EngineRuntime.Current.Background)
-    {
-    }
 
     /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>

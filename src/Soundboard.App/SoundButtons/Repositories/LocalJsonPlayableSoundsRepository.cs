@@ -11,10 +11,5 @@ public sealed class LocalJsonPlayableSoundsRepository(Func<PackagedResources> re
 {
     public const string ResourceName = "sounds-catalog";
 
-    public LocalJsonPlayableSoundsRepository()
-        : this(() => EngineRuntime.Current.Resources)
-    {
-    }
-
     public IObservable<IReadOnlyList<TavButton>> GetSounds() => Get();
 }

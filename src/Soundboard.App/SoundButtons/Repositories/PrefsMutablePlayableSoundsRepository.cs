@@ -11,11 +11,6 @@ public sealed class PrefsMutablePlayableSoundsRepository(PlayableSoundsRepositor
 {
     public const string Key = "playable_sounds";
 
-    public PrefsMutablePlayableSoundsRepository(PlayableSoundsRepository defaultRepository)
-        : this(defaultRepository, () => EngineRuntime.Current.Preferences)
-    {
-    }
-
     public IObservable<IReadOnlyList<TavButton>> GetSounds() => Get();
 
     public void UpdateSounds(IReadOnlyList<TavButton> buttons) => Update(buttons);

@@ -11,11 +11,6 @@ public sealed class PrefsPlayedSoundsRepository : PlayedSoundsRepository
 
     private readonly PrefsIdList<int> ids;
 
-    public PrefsPlayedSoundsRepository()
-        : this(() => EngineRuntime.Current.Preferences)
-    {
-    }
-
     public PrefsPlayedSoundsRepository(Func<PreferencesStore> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool WasPlayed(int soundId) => ids.Contains(soundId);

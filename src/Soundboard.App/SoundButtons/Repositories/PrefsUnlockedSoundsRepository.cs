@@ -11,11 +11,6 @@ public sealed class PrefsUnlockedSoundsRepository : UnlockedSoundsRepository
 
     private readonly PrefsIdList<int> ids;
 
-    public PrefsUnlockedSoundsRepository()
-        : this(() => EngineRuntime.Current.Preferences)
-    {
-    }
-
     public PrefsUnlockedSoundsRepository(Func<PreferencesStore> preferences) => ids = new PrefsIdList<int>(Key, preferences);
 
     public bool IsUnlocked(int soundId) => ids.Contains(soundId);

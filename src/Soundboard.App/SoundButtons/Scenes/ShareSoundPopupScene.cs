@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soundboard.App.Core;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -10,8 +11,8 @@ namespace Soundboard.App.SoundButtons.Scenes;
 /// <summary>The share popup of the desktop: the sound's face, the question, and "Guardar" beside "Cancelar".</summary>
 public static class ShareSoundPopupScene
 {
-    public const string Name = "ShareSoundPopup";
-    public const string RootName = "ShareSoundPopup";
+    public const string Name = SceneNames.ShareSoundPopup;
+    public const string RootName = Name;
     public const string Title = "¿Guardar el sonido?";
     public const string Body = "Se guardará en tu carpeta de Descargas.";
 

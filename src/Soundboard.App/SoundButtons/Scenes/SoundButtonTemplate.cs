@@ -1,11 +1,15 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
+using Soundboard.App.RemoteAssets;
+using Soundboard.App.SoundButtons;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
+using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -32,8 +36,7 @@ public static class SoundButtonTemplate
         root.Transform.Place(Vector2.Zero, new Vector2(SoundsScene.CellWidth, SoundsScene.CellHeight));
         var animator = root.AddComponent<Animator>();
         var widget = root.AddComponent<EngineButtonWidget>();
-        widget.Animator = animator;
-        widget.SoundEffect = root.AddComponent(new EngineSoundEffect { ClipPath = "Sfx/reward-delivered" });
+        var soundEffect = root.AddComponent(new EngineSoundEffect { ClipPath = "Sfx/reward-delivered" });
 
         var shadow = root.AddChild("Shadow");
         shadow.Transform.Stretch(0, 7, 0, 0);
@@ -42,21 +45,21 @@ public static class SoundButtonTemplate
         var card = root.AddChild(SoundButtonLook.CardPath);
         card.Transform.Stretch(0, 0, 0, 7);
         Ui.Panel(card, Palette.Card, CornerRadius);
-        widget.PlayButton = Ui.AddButton(card);
+        var playButton = Ui.AddButton(card);
 
         var playing = Ui.Node(card, "PlayingBackground");
-        widget.PlayingBackground = Ui.Panel(playing, Palette.White.WithAlpha(0), CornerRadius);
-        widget.PlayingBackground.RaycastTarget = false;
+        var playingBackground = Ui.Panel(playing, Palette.White.WithAlpha(0), CornerRadius);
+        playingBackground.RaycastTarget = false;
 
         // Drawn with the background, so even a sound whose colour is nearly white shows that it plays.
-        widget.PlayingBackground.OutlineColor = Palette.Ink.WithAlpha(0.9f);
-        widget.PlayingBackground.OutlineThickness = 5;
+        playingBackground.OutlineColor = Palette.Ink.WithAlpha(0.9f);
+        playingBackground.OutlineThickness = 5;
 
         var face = card.AddChild("Face");
         face.Transform.Place(new Vector2(0.5f, 0), new Vector2(FaceSize, FaceSize), new Vector2(0, FaceTop + (FaceSize / 2)), new Vector2(0.5f, 0.5f));
-        widget.PlayingImage = Picture(face, "Halo", Palette.White.WithAlpha(0));
-        widget.UnlockedImage = Picture(face, "Picture", Palette.White);
-        widget.UnlockedImage.SceneObject.SetActive(false);
+        var playingImage = Picture(face, "Halo", Palette.White.WithAlpha(0));
+        var unlockedImage = Picture(face, "Picture", Palette.White);
+        unlockedImage.SceneObject.SetActive(false);
         var spinner = Ui.Icon(face, "Spinner", "Ui/spinner", new Vector2(84, 84), Palette.InkSoft);
         spinner.SceneObject.AddComponent(new EngineSpinner { Speed = 300 });
         var padlock = Ui.Icon(face, "Lock", "Ui/lock", new Vector2(104, 104), Palette.Sun);
@@ -65,7 +68,7 @@ public static class SoundButtonTemplate
 
         var lockedPlay = Ui.Node(card, "LockedPlayButton");
         Ui.Panel(lockedPlay, Color.Clear);
-        widget.LockedPlayButton = lockedPlay.AddComponent<Button>();
+        var lockedPlayButton = lockedPlay.AddComponent<Button>();
         lockedPlay.SetActive(false);
 
         var titleBar = card.AddChild("TitleBar");
@@ -76,12 +79,11 @@ public static class SoundButtonTemplate
         title.Transform.Stretch(8, 2, 8, 2);
         title.MinFontSize = 17;
         title.ShadowColor = new Color(0, 0, 0, 0.35f);
-        widget.ButtonText = title;
 
-        widget.ShareButton = CornerButton(card, "ShareButton", "Ui/share", 66, Palette.Sky);
+        var shareButton = CornerButton(card, "ShareButton", "Ui/share", 66, Palette.Sky);
         // Big enough to find at a glance: the one way into a locked sound.
-        widget.UnlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", UnlockBadgeSize, Palette.Leaf);
-        widget.UnlockButton.SceneObject.SetActive(false);
+        var unlockButton = CornerButton(card, "UnlockButton", "Ui/unlock", UnlockBadgeSize, Palette.Leaf);
+        unlockButton.SceneObject.SetActive(false);
 
         var ribbon = card.AddChild("RibbonNew");
         ribbon.Transform.Place(Vector2.Zero, new Vector2(122, 46), new Vector2(54, 30), new Vector2(0.5f, 0.5f));
@@ -92,7 +94,6 @@ public static class SoundButtonTemplate
         ribbonImage.Color = Palette.Berry;
         UiTextures.Assign(ribbonImage, "Ui/ribbon-new");
         ribbon.SetActive(false);
-        widget.RibbonNewTransform = ribbon;
 
         var badge = card.AddChild("PlayingBadge");
         badge.Transform.Place(Vector2.Zero, new Vector2(68, 68), new Vector2(12 + 34, 12 + 34), new Vector2(0.5f, 0.5f));
@@ -104,14 +105,33 @@ public static class SoundButtonTemplate
 
         var indicator = card.AddChild("IndicatorSlot");
         indicator.Transform.Place(new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(FaceSize / 2 - 6, FaceTop + FaceSize - 30), new Vector2(0.5f, 0.5f));
-        widget.IndicatorSlot = indicator;
-        widget.IndicatorWidget = CandiesWidgets.AddIndicator(indicator, new Vector2(0.5f, 0.5f));
+        var indicatorWidget = CandiesWidgets.AddIndicator(indicator, new Vector2(0.5f, 0.5f));
 
         var particles = card.AddChild("Particles");
         particles.Transform.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, FaceTop + (FaceSize / 2)), new Vector2(0.5f, 0.5f));
-        widget.Particles = particles.AddComponent(new ParticleBurst { Count = 18, Palette = Confetti, StartSize = 18, EndSize = 8 });
+        var burst = particles.AddComponent(new ParticleBurst { Count = 18, Palette = Confetti, StartSize = 18, EndSize = 8 });
 
         animator.Controller = SoundButtonLook.Controller;
+        widget.Bind(
+            new ButtonWidgetParts
+            {
+                RibbonNewTransform = ribbon,
+                IndicatorSlot = indicator,
+                IndicatorWidget = indicatorWidget,
+                PlayingImage = playingImage,
+                UnlockedImage = unlockedImage,
+                PlayingBackground = playingBackground,
+                ShareButton = shareButton,
+                UnlockButton = unlockButton,
+                LockedPlayButton = lockedPlayButton,
+                PlayButton = playButton,
+                Particles = burst,
+                ButtonText = title,
+                SoundEffect = soundEffect,
+                Animator = animator,
+                Pictures = RemoteAssetsProvider.RetrievePicture,
+            },
+            ButtonsProvider.For);
         return root;
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.SoundButtons;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
@@ -16,7 +18,7 @@ namespace Soundboard.App.SoundButtons.Scenes;
 /// </summary>
 public static class SoundsScene
 {
-    public const string Name = "SoundsScene";
+    public const string Name = SceneNames.Sounds;
     public const string RootName = "Sounds";
     public const string Title = "Sonidos";
     public const string Hint = "¡Escucha un sonido y gana caramelos!";
@@ -49,7 +51,6 @@ public static class SoundsScene
             CellSize = new Vector2(CellWidth, CellHeight),
             Padding = new Padding(SidePadding, ScreenLayout.HeaderHeight + 20 - ScreenLayout.TopControlsClearance, SidePadding, 28),
         });
-        view.ButtonsContainer = container;
 
         var (header, slot) = ScreenHeader.Build(root, Look, ScreenLayout.HeaderHeight, CandiesWidgets.CounterSize);
         CandiesWidgets.AddCounter(slot, new Vector2(0.5f, 0.5f));
@@ -60,8 +61,7 @@ public static class SoundsScene
         var sliding = root.AddComponent<AdaptableScrollingHeader>();
         sliding.ScrollContentRect = scroll.Content;
         sliding.HeaderRect = header.Transform;
-        view.Header = header;
-        view.CandyCounterSlot = slot;
+        view.Bind(header, slot, container);
     }
 
     /// <summary>A red pill with a stop square, over the bottom of the list, shown while a sound plays.</summary>
@@ -79,7 +79,7 @@ public static class SoundsScene
         var square = face.AddChild("Square");
         square.Transform.Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(48, 0), new Vector2(0.5f, 0.5f));
         Ui.Panel(square, Palette.White, 6).RaycastTarget = false;
-        widget.StopButton = button;
+        widget.Bind(button, ButtonsProvider.For);
         button.SceneObject.SetActive(false);
     }
 }

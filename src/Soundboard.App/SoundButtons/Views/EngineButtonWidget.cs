@@ -1,9 +1,10 @@
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Domain;
+using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.Core.Views;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
-using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Presentation;
 using Soundboard.Engine.Animation;
@@ -29,6 +30,8 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
     private readonly Disposer imageDisposer = new();
     private TavButton? currentButton;
     private ButtonWidgetPresenter? presenter;
+    private ButtonWidgetParts? parts;
+    private Func<ButtonWidget, ButtonWidgetPresenter>? presenterFactory;
 
     public event Action<TavButton> OnPlayButton = _ => { };
 
@@ -38,42 +41,47 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
 
     public event Action<TavButton> OnShareButton = _ => { };
 
-    /// <summary>The "new" ribbon.</summary>
-    public SceneObject? RibbonNewTransform { get; set; }
+    public SceneObject RibbonNewTransform => Parts.RibbonNewTransform;
 
-    /// <summary>Where the candy indicator sits.</summary>
-    public SceneObject? IndicatorSlot { get; set; }
+    public SceneObject IndicatorSlot => Parts.IndicatorSlot;
 
-    /// <summary>The candy indicator: lit while the sound carries candies; it tells the button when they were earned.</summary>
-    public EngineCandyRewardIndicatorWidget? IndicatorWidget { get; set; }
+    public EngineCandyRewardIndicatorWidget IndicatorWidget => Parts.IndicatorWidget;
 
-    /// <summary>The picture as the playing look shows it, tinted with the sound's colour.</summary>
-    public Image? PlayingImage { get; set; }
+    public Image PlayingImage => Parts.PlayingImage;
 
-    /// <summary>The picture as the button shows it normally.</summary>
-    public Image? UnlockedImage { get; set; }
+    public Image UnlockedImage => Parts.UnlockedImage;
 
-    /// <summary>Tinted with the sound's colour while it plays.</summary>
-    public Image? PlayingBackground { get; set; }
+    public Image PlayingBackground => Parts.PlayingBackground;
 
-    public Button? ShareButton { get; set; }
+    public Button ShareButton => Parts.ShareButton;
 
-    public Button? UnlockButton { get; set; }
+    public Button UnlockButton => Parts.UnlockButton;
 
-    public Button? LockedPlayButton { get; set; }
+    public Button LockedPlayButton => Parts.LockedPlayButton;
 
-    public Button? PlayButton { get; set; }
+    public Button PlayButton => Parts.PlayButton;
 
-    public ParticleBurst? Particles { get; set; }
+    public ParticleBurst Particles => Parts.Particles;
 
-    public Text? ButtonText { get; set; }
+    public Text ButtonText => Parts.ButtonText;
 
-    public EngineSoundEffect? SoundEffect { get; set; }
+    public EngineSoundEffect SoundEffect => Parts.SoundEffect;
 
-    public Animator? Animator { get; set; }
+    public Animator Animator => Parts.Animator;
 
     /// <summary>The record last shown or bound; null before the first.</summary>
     public TavButton? CurrentButton => currentButton;
+
+    private ButtonWidgetParts Parts => this.Bound(parts);
+
+    /// <summary>The template's one call: the button's parts and how it gets its presenter.</summary>
+    public void Bind(ButtonWidgetParts parts, Func<ButtonWidget, ButtonWidgetPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.parts = parts;
+        this.presenterFactory = presenterFactory;
+    }
 
     public void Show(TavButton button)
     {
@@ -145,7 +153,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
 
     protected override void Awake()
     {
-        presenter = ButtonsProvider.For(this);
+        presenter = this.Bound(presenterFactory)(this);
         if (IndicatorWidget is { } indicator)
         {
             indicator.OnReward += AnimateReward;
@@ -218,8 +226,7 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
 
         // Hidden until its own picture arrives, so a recycled widget never shows the previous one.
         UnlockedImage?.SceneObject.SetActive(false);
-        RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()
-            .Execute(button.GetImagePath())
+        Parts.Pictures(button.GetImagePath())
             .Subscribe(OnImageLoaded, _ => { })
             .AddTo(imageDisposer);
     }

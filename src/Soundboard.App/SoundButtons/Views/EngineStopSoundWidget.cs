@@ -1,3 +1,4 @@
+using Soundboard.App.Core.Wiring;
 using Soundboard.App.SoundButtons.Presentation;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
@@ -8,17 +9,28 @@ namespace Soundboard.App.SoundButtons.Views;
 public sealed class EngineStopSoundWidget : Component, StopSoundWidget
 {
     private StopSoundPresenter? presenter;
+    private Func<StopSoundWidget, StopSoundPresenter>? presenterFactory;
+    private Button? stopButton;
 
     public event Action OnStop = () => { };
 
-    public Button? StopButton { get; set; }
+    public Button StopButton => this.Bound(stopButton);
 
-    public void SetShown(bool shown) => StopButton?.SceneObject.SetActive(shown);
+    /// <summary>The scene builder's one call: the button and how the widget gets its presenter.</summary>
+    public void Bind(Button stopButton, Func<StopSoundWidget, StopSoundPresenter> presenterFactory)
+    {
+        ArgumentNullException.ThrowIfNull(stopButton);
+        ArgumentNullException.ThrowIfNull(presenterFactory);
+        this.stopButton = stopButton;
+        this.presenterFactory = presenterFactory;
+    }
+
+    public void SetShown(bool shown) => StopButton.SceneObject.SetActive(shown);
 
     protected override void Awake()
     {
-        StopButton?.OnClick.Subscribe(_ => OnStop()).AddTo(this);
-        presenter = ButtonsProvider.For(this);
+        StopButton.OnClick.Subscribe(_ => OnStop()).AddTo(this);
+        presenter = this.Bound(presenterFactory)(this);
     }
 
     protected override void OnDestroy()

@@ -59,7 +59,7 @@ public class ClaimShopItemTests
     {
         using var shop = new ShopFixture(Rewards.Item("a", unlocked: true));
         var answer = new System.Reactive.Subjects.Subject<bool>();
-        var claim = new Soundboard.App.CandiesShop.Actions.ClaimShopItem(shop.Service, shop.Analytics, shop.FirstClaims, new PendingGrownUpCheck(answer));
+        var claim = new Soundboard.App.CandiesShop.Actions.ClaimShopItem(shop.Service, shop.Analytics, shop.FirstClaims, shop.Run.Opener, shop.Run.Runtime.Platform, new PendingGrownUpCheck(answer));
         var claimed = 0;
         using var subscription = claim.Execute("a").Subscribe(_ => claimed++);
 

@@ -2,6 +2,7 @@ using System.Net;
 using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
+using Soundboard.App.Core;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
@@ -187,7 +188,7 @@ public class RewardCatalogRepositoriesTests : IDisposable
     private PrefsRewardsRepository NewPrefs() => new(NewLocal(), run.Preferences);
 
     private HttpRewardsRepository NewHttp(ScriptedHttpHandler handler) =>
-        new(new BaseUrlProvider(true, "http://127.0.0.1:9/contenido/", "https://unused.example"), new HttpGateway(new HttpClient(handler)), run.Runtime.Scheduler);
+        new(new BaseUrlProvider(true, "http://127.0.0.1:9/contenido/", "https://unused.example"), new HttpGateway(new HttpClient(handler), run.Runtime.Background), run.Runtime.Scheduler);
 
     private Outcome Fetch(ScriptedHttpHandler handler)
     {

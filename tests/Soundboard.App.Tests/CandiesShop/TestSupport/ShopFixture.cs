@@ -24,7 +24,7 @@ internal sealed class ShopFixture : IDisposable
         FirstClaims = new PrefsFirstClaimRepository(Run.Preferences);
         Service = new ShopService(new FakeRewardsRepository(catalog), new FakeRewardsRepository(() => Served.Take(1)), Unlocked, Seen);
         Purchase = new PurchaseShopItem(Stock, Service, Unlocked, Broker, Analytics, Seen);
-        Claim = new ClaimShopItem(Service, Analytics, FirstClaims, GrownUp);
+        Claim = new ClaimShopItem(Service, Analytics, FirstClaims, Run.Opener, Run.Runtime.Platform, GrownUp);
         openShop = Service.GetRewards().Subscribe();
         Broker.Receive<ProductPurchasedEvent>().Subscribe(Purchases.Add);
     }

@@ -4,8 +4,10 @@ using Soundboard.App.CandiesShop;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Events;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.Engine.Animation;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.CandiesShop.Views;
 
@@ -92,7 +94,7 @@ public sealed class CandiesCounterTests
         // The mark gives the button one reward feedback and goes dark for the cooldown.
         Assert.Equal(1, rewards);
         Assert.False(mark.IsActive);
-        Assert.Empty(CandiesWidgets.EnsureFlyingCandies().PoolUsed);
+        Assert.Empty(CandiesWidgets.EnsureFlyingCandies(EngineRuntime.Current.Scenes).PoolUsed);
     }
 
     private static EngineCandiesCounterWidget AddCounter(ViewsHost views, out List<string> bumps)

@@ -4,6 +4,7 @@ using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Hosting;
+using Soundboard.Engine.Runtime;
 using Soundboard.Engine.UI;
 
 namespace Soundboard.App.Tests.CandiesShop.Views;
@@ -17,7 +18,7 @@ public sealed class FlyingCandiesTests
     public void SixCandiesAtOnce_GrowThePool_GiveEachFlightItsOwnCandy_AndReturnEachOnce()
     {
         using var views = new ViewsHost();
-        var flying = CandiesWidgets.EnsureFlyingCandies();
+        var flying = CandiesWidgets.EnsureFlyingCandies(EngineRuntime.Current.Scenes);
         Assert.Single(flying.PoolUnused);
 
         for (var i = 0; i < 6; i++)
@@ -54,7 +55,7 @@ public sealed class FlyingCandiesTests
     public void Flight_EasesInAndOut_AndLandsOnItsTargetAtItsTravelTime()
     {
         using var views = new ViewsHost();
-        var flying = CandiesWidgets.EnsureFlyingCandies();
+        var flying = CandiesWidgets.EnsureFlyingCandies(EngineRuntime.Current.Scenes);
         var start = views.Host.Time;
         flying.Show(new RequestFlyingRewardEvent(From, To, TimeSpan.FromMilliseconds(500)));
         var candy = flying.PoolUsed.Single();
@@ -105,8 +106,8 @@ public sealed class FlyingCandiesTests
     {
         using var views = new ViewsHost();
 
-        var flying = CandiesWidgets.EnsureFlyingCandies();
-        Assert.Same(flying, CandiesWidgets.EnsureFlyingCandies());
+        var flying = CandiesWidgets.EnsureFlyingCandies(EngineRuntime.Current.Scenes);
+        Assert.Same(flying, CandiesWidgets.EnsureFlyingCandies(EngineRuntime.Current.Scenes));
         Assert.Same(views.Runtime.Scenes.Persistent, flying.SceneObject.Scene);
 
         var layer = flying.SceneObject.GetComponent<Canvas>()!.SortingOrder;

@@ -5,6 +5,7 @@ using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core.Events;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Tests.Flows;

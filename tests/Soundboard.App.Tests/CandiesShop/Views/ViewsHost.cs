@@ -2,6 +2,7 @@ using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Core.Scenes;
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -85,7 +86,7 @@ internal sealed class ViewsHost : IDisposable
             AppScope.UseSettings(new AppSettings { StagingBaseUrl = NoServer, ProductionBaseUrl = NoServer });
 
             // The key under which the shared services keep their clock.
-            runtime.Scope.Set("shared.clock", new GameTimeClock(runtime));
+            runtime.Scope.Set<Clock>(SharedServicesProvider.ClockKey, new GameTimeClock(runtime));
             Fonts.Load(runtime);
             runtime.Scenes.Register(SceneName, scene => Ui.Root(scene, "Screen"));
             runtime.Scenes.Register(ShopScene.Name, ShopScene.Build);

@@ -1,5 +1,6 @@
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core.Analytics;
+using Soundboard.App.Integration;
 
 namespace Soundboard.App.Tests.Core.Analytics;
 

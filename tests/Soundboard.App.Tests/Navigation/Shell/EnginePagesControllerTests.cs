@@ -62,7 +62,7 @@ public sealed class EnginePagesControllerTests
         private Pages()
         {
             run = NavigationRun.Start();
-            AppScope.Current.Set<EventLogger>("shared.eventLogger", Logger);
+            AppScope.Current.Set(SharedServicesProvider.EventLoggerKey, Logger);
             SharedServicesProvider.ProvideMessageBroker().Receive<NavigateToScreenEvent>().Subscribe(_ => ScreenEvents++);
             var root = new SceneObject("Pages");
             var controller = root.AddComponent<EnginePagesController>();

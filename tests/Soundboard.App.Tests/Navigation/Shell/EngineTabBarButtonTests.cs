@@ -1,8 +1,10 @@
+using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.Tests.Navigation;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Audio;
+using Soundboard.Engine.UI;
 
 namespace Soundboard.App.Tests.Navigation.Shell;
 
@@ -29,8 +31,7 @@ public sealed class EngineTabBarButtonTests
         var effect = holder.AddComponent<EngineSoundEffect>();
         effect.AudioClip = new AudioClip("tab", new float[4410], 1, 44100);
         var button = holder.AddComponent<EngineTabBarButton>();
-        button.Animator = animator;
-        button.SoundEffect = effect;
+        button.Bind(holder.AddComponent<Button>(), animator, effect);
         run.Runtime.Scenes.Persistent.Add(holder);
 
         foreach (var call in calls)

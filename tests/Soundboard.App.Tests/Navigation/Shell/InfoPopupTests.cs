@@ -1,8 +1,8 @@
 using System.Reactive.Linq;
-using Soundboard.App.Core.Scenes;
-using Soundboard.App.Core.Views;
 using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -15,12 +15,12 @@ public sealed class InfoPopupTests
     {
         using var run = NavigationRun.Start();
         run.AddViewScene<ScreenView>("Screen");
-        run.AddScene(InfoPopupScene.Name, InfoPopupScene.Build);
+        run.AddScene(InfoPopupScene.Name, scene => InfoPopupScene.Build(scene, VolumeControlRow.Add));
         run.Navigator.RegisterView(new SceneViewNavigator(InfoPopupScene.Name, typeof(EngineInfoPopupView)));
         run.Navigator.Navigate(new TestBundle<ScreenView>(), unloadOtherScenes: true).Subscribe();
         var holder = new SceneObject("Corner");
         var button = holder.AddComponent<Button>();
-        holder.AddComponent<EngineOpenInfoButton>().Button = button;
+        holder.AddComponent<EngineOpenInfoButton>().Bind(button, run.Navigator);
         run.Scenes.Persistent.Add(holder);
         run.Step(2);
 
@@ -44,7 +44,7 @@ public sealed class InfoPopupTests
     public void InfoPopup_SaysWhatTheAppIs_AndCreditsTheFontAndTheTools()
     {
         using var run = NavigationRun.Start();
-        run.AddScene(InfoPopupScene.Name, InfoPopupScene.Build);
+        run.AddScene(InfoPopupScene.Name, scene => InfoPopupScene.Build(scene, VolumeControlRow.Add));
         var scene = run.Scenes.LoadSceneNow(InfoPopupScene.Name);
 
         var texts = scene.RootObjects[0].GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();

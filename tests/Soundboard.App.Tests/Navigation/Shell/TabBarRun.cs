@@ -4,6 +4,7 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Startup;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Scenes;
 
@@ -25,7 +26,7 @@ internal sealed class TabBarRun : IDisposable
         Run.AddViewScene<EnginePopitInventoryView>("PopitInventory");
         Run.AddScene(Navigator.TabLoadingSceneName, _ => { });
         Run.AddScene(MainTabBarScene.Name, MainTabBarScene.Build);
-        Run.Navigator.RegisterTab(typeof(EngineMainTabBarView), typeof(EngineSoundsView), typeof(EngineShopView), typeof(EnginePopitInventoryView));
+        MainTabBarModule.Install(Run.Navigator, ScreenTable.Tabs);
         Run.Navigator.RegisterView(new SceneViewNavigator(MainTabBarScene.Name, typeof(EngineMainTabBarView)));
         Run.Navigator.Navigate(new SoundsViewBundle(), unloadOtherScenes: true).Subscribe();
         Run.Step(3);

@@ -2,6 +2,7 @@ using System.Net.Http;
 using System.Reactive.Linq;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.Platform.Http;
 
@@ -29,7 +30,7 @@ public sealed class HttpGatewayLimitsTests
         using var run = new EngineTestRun();
         using var server = new HostileHttpServer(mode, size);
         using var client = new HttpClient();
-        var gateway = new HttpGateway(client, maxAssetBytes: Limit);
+        var gateway = new HttpGateway(client, EngineRuntime.Current.Background, maxAssetBytes: Limit);
         var received = new RecordingObserver<byte[]>();
 
         gateway.GetBytes(server.Url).Subscribe(received);
@@ -53,7 +54,7 @@ public sealed class HttpGatewayLimitsTests
         using var run = new EngineTestRun();
         using var server = new HostileHttpServer("trickle", 1_000_000);
         using var client = new HttpClient();
-        var gateway = new HttpGateway(client);
+        var gateway = new HttpGateway(client, EngineRuntime.Current.Background);
         var received = new RecordingObserver<byte[]>();
 
         using var subscription = gateway.GetBytes(server.Url).Timeout(TimeSpan.FromSeconds(2), run.Runtime.Scheduler).Subscribe(received);

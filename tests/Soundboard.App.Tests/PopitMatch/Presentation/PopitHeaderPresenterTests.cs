@@ -18,7 +18,7 @@ public sealed class PopitHeaderPresenterTests
     public void TheHeader_TitlesTheLevel_HidesTheWayBackDuringTheCountdown_AndLeavesWithTheMainBanner()
     {
         using var run = NavigationRun.Start();
-        LoadingScenes.Register(run.Scenes);
+        run.AddLoadingScenes();
         run.AddViewScene<EnginePopitInventoryView>("PopitInventory");
         var bus = new PopitMessageBroker();
         var ads = new FakeAdService();

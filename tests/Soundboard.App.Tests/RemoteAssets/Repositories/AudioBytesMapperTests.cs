@@ -2,6 +2,7 @@ using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Media;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.RemoteAssets.Repositories;
 
@@ -32,7 +33,7 @@ public class AudioBytesMapperTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<AudioClip>();
 
-        new AudioBytesMapper().GetAssetFromBytes(Fixtures.Bytes(fixture)).Subscribe(received);
+        new AudioBytesMapper(EngineRuntime.Current.Background).GetAssetFromBytes(Fixtures.Bytes(fixture)).Subscribe(received);
         Assert.Empty(received.Values);
         run.StepUntil(() => received.Terminated);
 
@@ -71,7 +72,7 @@ public class AudioBytesMapperTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<AudioClip>();
 
-        new AudioBytesMapper().GetAssetFromBytes(TextAsset.Encode("definitely not audio")).Subscribe(received);
+        new AudioBytesMapper(EngineRuntime.Current.Background).GetAssetFromBytes(TextAsset.Encode("definitely not audio")).Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         Assert.IsType<InvalidDataException>(received.Error);

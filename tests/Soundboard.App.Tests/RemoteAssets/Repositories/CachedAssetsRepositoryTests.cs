@@ -1,6 +1,8 @@
+using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.RemoteAssets.Repositories;
 
@@ -197,7 +199,7 @@ public class CachedAssetsRepositoryTests
             urls.Add(url);
             return System.Reactive.Linq.Observable.Return(TextAsset.Encode("three"));
         });
-        var repository = new CachedAssetsRepository<TextAsset>(new TextAssetMapper(), http, "png");
+        var repository = new CachedAssetsRepository<TextAsset>(new TextAssetMapper(), http, "png", EngineRuntime.Current.Data.Combine(CachedAssetsRepository<TextAsset>.CacheFolderName), EngineRuntime.Current.Background);
         var received = new RecordingObserver<TextAsset>();
 
         repository.GetAsset("Popits/Expressions/3").Subscribe(received);
@@ -229,7 +231,7 @@ public class CachedAssetsRepositoryTests
     }
 
     private static CachedAssetsRepository<TextAsset> Create(FakeBytesRepository remote) =>
-        new(new TextAssetMapper(), remote, "mp3");
+        new(new TextAssetMapper(), remote, "mp3", EngineRuntime.Current.Data.Combine(CachedAssetsRepository<TextAsset>.CacheFolderName), EngineRuntime.Current.Background);
 
     private static string CacheFile(EngineTestRun run, string finalPath) =>
         Path.Combine(run.CachePath, finalPath.Replace('/', Path.DirectorySeparatorChar));

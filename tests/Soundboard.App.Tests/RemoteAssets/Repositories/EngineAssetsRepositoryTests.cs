@@ -2,6 +2,7 @@ using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.RemoteAssets.Repositories;
 
@@ -14,7 +15,7 @@ public class EngineAssetsRepositoryTests
         run.WriteResource("Buttons/Sounds/1.mp3", Fixtures.Bytes(Fixtures.MonoMp3));
         var received = new RecordingObserver<AudioClip>();
 
-        new EngineAssetsRepository<AudioClip>("mp3", new AudioBytesMapper()).GetAsset("Buttons/Sounds/1").Subscribe(received);
+        new EngineAssetsRepository<AudioClip>("mp3", new AudioBytesMapper(EngineRuntime.Current.Background), () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background).GetAsset("Buttons/Sounds/1").Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         Assert.Single(received.Values);
@@ -27,7 +28,7 @@ public class EngineAssetsRepositoryTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<Texture>();
 
-        new EngineAssetsRepository<Texture>("png", new TextureBytesMapper()).GetAsset("Buttons/Images/9").Subscribe(received);
+        new EngineAssetsRepository<Texture>("png", new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics), () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background).GetAsset("Buttons/Images/9").Subscribe(received);
 
         Assert.True(received.Completed);
         Assert.Empty(received.Values);
@@ -38,7 +39,7 @@ public class EngineAssetsRepositoryTests
     {
         using var run = new EngineTestRun();
         run.WriteResource("Buttons/Images/1.png", Fixtures.Bytes(Fixtures.TinyPng));
-        var repository = new EngineAssetsRepository<Texture>("png", new TextureBytesMapper());
+        var repository = new EngineAssetsRepository<Texture>("png", new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics), () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background);
         var first = new RecordingObserver<Texture>();
         var second = new RecordingObserver<Texture>();
 
@@ -58,7 +59,7 @@ public class EngineAssetsRepositoryTests
         run.WriteResource("Buttons/Images/1.png", TextAsset.Encode("broken"));
         var received = new RecordingObserver<Texture>();
 
-        new EngineAssetsRepository<Texture>("png", new TextureBytesMapper()).GetAsset("Buttons/Images/1").Subscribe(received);
+        new EngineAssetsRepository<Texture>("png", new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics), () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background).GetAsset("Buttons/Images/1").Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         Assert.True(received.Completed);
@@ -71,7 +72,7 @@ public class EngineAssetsRepositoryTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<string>();
 
-        new EngineAssetsRepository<string>(null, null).GetAsset("anything").Subscribe(received);
+        new EngineAssetsRepository<string>(null, null, () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background).GetAsset("anything").Subscribe(received);
 
         Assert.True(received.Completed);
     }

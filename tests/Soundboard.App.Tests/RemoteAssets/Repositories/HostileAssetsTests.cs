@@ -1,6 +1,7 @@
 using System.Reactive.Linq;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.RemoteAssets.Repositories;
 
@@ -17,7 +18,7 @@ public sealed class HostileAssetsTests
         var remote = new FakeBytesRepository();
         remote.Serve(SoundFile, TextAsset.Encode("BAD, a picture far too large"));
         var mapper = new TextAssetMapper();
-        var repository = new CachedAssetsRepository<TextAsset>(mapper, remote, "mp3");
+        var repository = new CachedAssetsRepository<TextAsset>(mapper, remote, "mp3", EngineRuntime.Current.Data.Combine(CachedAssetsRepository<TextAsset>.CacheFolderName), EngineRuntime.Current.Background);
 
         for (var i = 0; i < 5; i++)
         {
@@ -40,7 +41,7 @@ public sealed class HostileAssetsTests
         using var run = new EngineTestRun();
         var remote = new FakeBytesRepository();
         remote.Serve(SoundFile, TextAsset.Encode("two hundred megabytes of zeros"));
-        var repository = new CachedAssetsRepository<TextAsset>(new NeverDecodes(), remote, "mp3");
+        var repository = new CachedAssetsRepository<TextAsset>(new NeverDecodes(), remote, "mp3", EngineRuntime.Current.Data.Combine(CachedAssetsRepository<TextAsset>.CacheFolderName), EngineRuntime.Current.Background);
         var received = new RecordingObserver<TextAsset>();
 
         repository.GetAsset(SoundPath).Timeout(TimeSpan.FromSeconds(10), run.Runtime.Scheduler).Subscribe(received);
@@ -63,7 +64,7 @@ public sealed class HostileAssetsTests
             remote.Serve($"Buttons/Sounds/{i}.mp3", TextAsset.Encode(new string('x', FileSize)));
         }
 
-        var repository = new CachedAssetsRepository<TextAsset>(new TextAssetMapper(), remote, "mp3", run.CachePath, maxCacheBytes: 10 * FileSize);
+        var repository = new CachedAssetsRepository<TextAsset>(new TextAssetMapper(), remote, "mp3", run.CachePath, EngineRuntime.Current.Background, maxCacheBytes: 10 * FileSize);
         for (var i = 1; i <= 30; i++)
         {
             var received = new RecordingObserver<TextAsset>();

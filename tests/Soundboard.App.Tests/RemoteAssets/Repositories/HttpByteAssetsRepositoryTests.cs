@@ -1,4 +1,5 @@
 using System.Reactive.Linq;
+using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.SoundButtons.Repositories;
 

@@ -2,6 +2,7 @@ using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Rendering.Headless;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Tests.RemoteAssets.Repositories;
 
@@ -13,7 +14,7 @@ public class TextureBytesMapperTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<Texture>();
 
-        new TextureBytesMapper().GetAssetFromBytes(Fixtures.Bytes(Fixtures.TinyPng)).Subscribe(received);
+        new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics).GetAssetFromBytes(Fixtures.Bytes(Fixtures.TinyPng)).Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         var texture = Assert.IsType<HeadlessTexture>(Assert.Single(received.Values));
@@ -39,7 +40,7 @@ public class TextureBytesMapperTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<Texture>();
 
-        new TextureBytesMapper().GetAssetFromBytes(TextAsset.Encode("not a picture")).Subscribe(received);
+        new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics).GetAssetFromBytes(TextAsset.Encode("not a picture")).Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         Assert.IsType<InvalidDataException>(received.Error);

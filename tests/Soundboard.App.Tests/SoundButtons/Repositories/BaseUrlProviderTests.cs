@@ -1,3 +1,4 @@
+using Soundboard.App.Core;
 using Soundboard.App.SoundButtons.Repositories;
 
 namespace Soundboard.App.Tests.SoundButtons.Repositories;

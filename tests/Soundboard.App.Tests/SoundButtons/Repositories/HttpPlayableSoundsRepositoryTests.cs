@@ -1,6 +1,7 @@
 using System.Reactive;
 using System.Reactive.Linq;
 using Microsoft.Reactive.Testing;
+using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Repositories;

@@ -39,12 +39,12 @@ internal sealed class TestSoundboard : IDisposable
 
         Availability = new ButtonsAvailabilityService(AudioRetriever, TextureRetriever, Scheduler);
         Sounds = new SoundsService(Unlocked, Played, Local, Remote, Broker, Availability);
-        Player = new EngineSoundPlayerService(Sounds, Broker, AudioRetriever, Scheduler);
+        Player = new EngineSoundPlayerService(Sounds, Broker, AudioRetriever, Scheduler, Run.Runtime.Scenes);
         PlaySound = new PlaySound(Sounds, Player, Ads, Counter, Played, Analytics);
         SoundIsPlaying = new SoundIsPlaying(Player);
         UnlockButton = new UnlockButton(Ads, Player, Unlocked, Analytics, Sounds);
-        Export = new EngineResourceExportService(AudioRetriever);
-        ShareSound = new ShareSound(ShareSheet, Export, Analytics);
+        Export = new EngineResourceExportService(AudioRetriever, Run.Runtime.Data, Run.Runtime.Background);
+        ShareSound = new ShareSound(ShareSheet, Export, Analytics, Run.Runtime.Background);
         GetButtonInfo = new GetButtonInfo(Sounds);
         GetButtonsInfo = new GetButtonsInfo(Sounds);
     }

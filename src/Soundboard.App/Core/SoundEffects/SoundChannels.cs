@@ -1,0 +1,9 @@
+
+namespace Soundboard.App.Core.SoundEffects;
+
+public enum SoundChannels
+{
+    SOUNDS = 0,
+    POPIT_POPS = 1,
+    POPIT_REWARD = 2,
+}

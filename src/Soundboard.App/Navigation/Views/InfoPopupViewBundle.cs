@@ -1,0 +1,7 @@
+using Soundboard.App.Navigation;
+
+namespace Soundboard.App.Navigation.Views;
+
+public sealed class InfoPopupViewBundle : ViewBundle<EngineInfoPopupView>
+{
+}

@@ -1,8 +1,0 @@
-namespace Soundboard.App.Periphery.Domain;
-
-public enum SoundChannels
-{
-    SOUNDS = 0,
-    POPIT_POPS = 1,
-    POPIT_REWARD = 2,
-}

@@ -1,0 +1,112 @@
+using Soundboard.App.Advertising.Scenes;
+using Soundboard.App.CandiesShop.Scenes;
+using Soundboard.App.CandiesShop.Views;
+using Soundboard.App.Core;
+using Soundboard.App.Core.Scenes;
+using Soundboard.App.Navigation;
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Scenes;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.PopitLevels.Presentation;
+using Soundboard.App.PopitLevels.Scenes;
+using Soundboard.App.PopitLevels.Views;
+using Soundboard.App.PopitMatch.Scenes;
+using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.SoundButtons.Scenes;
+using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Theme;
+using Soundboard.App.UserEnergy.Views;
+using Soundboard.Engine.Scenes;
+
+namespace Soundboard.App.Startup;
+
+/// <summary>Every scene of the app, once: the scene manager registers the builders, the navigator the views.</summary>
+public static class ScreenTable
+{
+    public static IReadOnlyList<Screen> Screens { get; } =
+    [
+        new(SceneNames.Start, StartScene.Build),
+        new(SceneNames.FullScreenLoading, FullScreenLoadingScene.Build),
+        new(SceneNames.TabLoading, TabLoadingScene.Build),
+        new(SceneNames.TransparentLoading, TransparentLoadingScene.Build),
+        new(SceneNames.FullscreenAd, FullscreenAdScene.Build),
+        new(SceneNames.ShareSoundPopup, ShareSoundPopupScene.Build),
+        new(SceneNames.GrownUpCheck, GrownUpCheckScene.Build),
+        new(SceneNames.InfoPopup, s => InfoPopupScene.Build(s, VolumeControlRow.Add), typeof(EngineInfoPopupView), AppModule.Shared, "info"),
+        new(SceneNames.Sounds, SoundsScene.Build, typeof(EngineSoundsView), AppModule.Buttons, "sounds"),
+        new(
+            SceneNames.PopitInventory,
+            PopitInventoryScene.Build,
+            typeof(EnginePopitInventoryView),
+            AppModule.Popits,
+            "popits"),
+        new(
+            SceneNames.PopitGameplay,
+            PopitGameplayScene.Build,
+            typeof(EnginePopitGameplayView),
+            AppModule.Popits),
+        new(
+            SceneNames.PopitFreePlay,
+            PopitFreePlayScene.Build,
+            typeof(EnginePopitFreePlayView),
+            AppModule.Popits),
+        new(
+            SceneNames.PopitResumePopup,
+            PopitResumePopupScene.Build,
+            typeof(EnginePopitResumePopup),
+            AppModule.Popits),
+        new(
+            SceneNames.PopitTryAgainPopup,
+            PopitTryAgainPopupScene.Build,
+            typeof(EnginePopitTryAgainPopup),
+            AppModule.Popits),
+        new(
+            SceneNames.SoundsTutorial,
+            s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."),
+            typeof(EngineSoundsTutorialPopupView),
+            AppModule.Tutorial),
+        new(
+            SceneNames.NoMoreEnergyPopup,
+            s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."),
+            typeof(EngineNoMoreEnergyPopupView),
+            AppModule.Energy),
+        new(SceneNames.MainTabBar, MainTabBarScene.Build, typeof(EngineMainTabBarView), AppModule.MainTabBar),
+        new(SceneNames.Shop, ShopScene.Build, typeof(EngineShopView), AppModule.Rewards, "shop"),
+    ];
+
+    /// <summary>The main tab bar's tabs, in the bar's order: the button's name and the screen it opens.</summary>
+    public static IReadOnlyList<TabBarTab> Tabs { get; } =
+    [
+        TabBarTab.For("Sounds", () => new SoundsViewBundle()),
+        TabBarTab.For("Popits", () => new PopitInventoryViewBundle()),
+        TabBarTab.For("Shop", () => new ShopViewBundle()),
+    ];
+
+    /// <summary>Gives the scene manager every builder.</summary>
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var screen in Screens)
+        {
+            scenes.Register(screen.Name, screen.Build);
+        }
+    }
+
+    /// <summary>Registers with the navigator the views whose start-up step is <paramref name="module"/>'s.</summary>
+    public static void RegisterViews(Navigator navigator, AppModule module)
+    {
+        ArgumentNullException.ThrowIfNull(navigator);
+        foreach (var screen in Screens)
+        {
+            if (screen.RegisteredBy == module && screen.ViewType is { } viewType)
+            {
+                navigator.RegisterView(new SceneViewNavigator(screen.Name, viewType));
+            }
+        }
+    }
+
+    /// <summary>The screen view name logged when the view shows, if it has one.</summary>
+    public static string? ScreenViewNameOf(Type viewType) =>
+        Screens.FirstOrDefault(screen => screen.ViewType == viewType)?.ScreenViewName;
+}
