@@ -4,6 +4,7 @@ using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
 using Soundboard.App.Integration;
+using Soundboard.App.Navigation;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
@@ -105,7 +106,7 @@ public static class DesktopScenarios
             // A bought reward's link asked for, on the shop screen.
             App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
             PressShopTab();
-            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ => SharedServicesProvider.ProvideGrownUpCheck().Ask().Subscribe());
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ => NavigatorProvider.ProvideGrownUpCheck().Ask().Subscribe());
         },
         ["free-play"] = () =>
         {

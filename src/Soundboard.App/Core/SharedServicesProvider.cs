@@ -1,6 +1,5 @@
 using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Domain;
-using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.Engine.Messaging;
 using Soundboard.Engine.Runtime;
@@ -25,10 +24,6 @@ public static class SharedServicesProvider
 
     public static EventLogger ProvideEventLogger() => AppScope.Single<EventLogger>(EventLoggerKey, () =>
         new FirebaseEventLogger(ProvideAnalyticsSdk(), EngineRuntime.Current.Platform));
-
-    /// <summary>The one grown-up check every caller goes through: the popup, or the host's own (a test's fake).</summary>
-    public static GrownUpCheckGateway ProvideGrownUpCheck() => AppScope.PlatformService<GrownUpCheckGateway>(() =>
-        new GrownUpCheckPresenter(EngineRuntime.Current.Scenes, EngineRuntime.Current.Random));
 
     public static Clock ProvideClock() => AppScope.Single(ClockKey, () => new Clock());
 

@@ -62,7 +62,7 @@ public static class PopitProvider
 
     public static OpenSecretEpisodeUrl ProvideOpenSecretEpisodeUrl() =>
         AppScope.Single(OpenSecretEpisodeUrlKey, () =>
-            new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl, SharedServicesProvider.ProvideGrownUpCheck()));
+            new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl, NavigatorProvider.ProvideGrownUpCheck()));
 
     public static ExpressionsInventoryContainerPresenter For(ExpressionsInventoryContainer view) =>
         new(view, ProvideGetPopitExpressions());

@@ -2,7 +2,6 @@ using Soundboard.App.Advertising.Scenes;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
 using Soundboard.App.Core;
-using Soundboard.App.Core.Scenes;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Soundboard.App.Core.Scenes;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.Engine.Hosting;
 
 namespace Soundboard.App.Tests.Flows;

@@ -1,8 +1,8 @@
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
-using Soundboard.App.Core.Scenes;
 using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;

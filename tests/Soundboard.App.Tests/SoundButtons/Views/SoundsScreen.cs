@@ -1,7 +1,6 @@
 using System.Numerics;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Events;
-using Soundboard.App.Core.Scenes;
 using Soundboard.App.Integration;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;

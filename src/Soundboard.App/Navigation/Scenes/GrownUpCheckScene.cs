@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Soundboard.App.Core.Views;
+using Soundboard.App.Core;
+using Soundboard.App.Navigation.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 using Soundboard.Engine.UI.Focus;
 
-namespace Soundboard.App.Core.Scenes;
+namespace Soundboard.App.Navigation.Scenes;
 
 /// <summary>
 /// The grown-up check: a plain request for help, the sum in big letters, nine big number buttons and a close

@@ -3,12 +3,12 @@ using System.Numerics;
 using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
-using Soundboard.App.Core.GrownUpCheck;
+using Soundboard.App.Navigation.Presentation;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
-namespace Soundboard.App.Core.Views;
+namespace Soundboard.App.Navigation.Views;
 
 /// <summary>The grown-up check's popup: forwards the number buttons and the close button; shows the sum and the tries left.</summary>
 public sealed class EngineGrownUpCheckView : Component, GrownUpCheckView

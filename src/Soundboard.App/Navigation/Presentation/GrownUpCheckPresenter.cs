@@ -1,11 +1,12 @@
 using System.Reactive.Linq;
 using Soundboard.App.Core.EngineExtensions;
-using Soundboard.App.Core.Scenes;
-using Soundboard.App.Core.Views;
+using Soundboard.App.Core.GrownUpCheck;
+using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Navigation.Views;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Scenes;
 
-namespace Soundboard.App.Core.GrownUpCheck;
+namespace Soundboard.App.Navigation.Presentation;
 
 /// <summary>
 /// The one grown-up check every caller goes through: opens the popup with a new sum, lets it through on the

@@ -1,6 +1,6 @@
 using System.Reactive;
 
-namespace Soundboard.App.Core.GrownUpCheck;
+namespace Soundboard.App.Navigation.Presentation;
 
 /// <summary>The grown-up check's popup: a sum, number buttons and a way to close it.</summary>
 public interface GrownUpCheckView
