@@ -127,6 +127,49 @@ public static class DesktopScenarios
                 });
             });
         },
+        ["popit-timed-bomb"] = () => OnBoard(16, () =>
+        {
+            TapTile(5, 2);
+            GiveTimed(1, 2, App.PopitMatch.Domain.PopitRewardType.BOMB, 12);
+            GiveTimed(2, 4, App.PopitMatch.Domain.PopitRewardType.BOMB_VERTICAL, 9);
+            GiveTimed(3, 1, App.PopitMatch.Domain.PopitRewardType.BOMB_CROSS, 15);
+            Give(4, 3, App.PopitMatch.Domain.PopitRewardType.BOMB_HORIZONTAL);
+        }),
+        ["popit-lane-explosion"] = () => OnBoard(1, () =>
+        {
+            TapTile(5, 5);
+            var kinds = new[] { App.PopitMatch.Domain.PopitRewardType.BOMB_HORIZONTAL, App.PopitMatch.Domain.PopitRewardType.BOMB_VERTICAL, App.PopitMatch.Domain.PopitRewardType.BOMB_CROSS };
+            var round = 0;
+            Observable.Interval(TimeSpan.FromSeconds(0.7), EngineRuntime.Current.Scheduler).Take(12).Subscribe(_ =>
+            {
+                var (row, column) = ((round * 2) % 6, (round * 3 + 1) % 6);
+                Give(row, column, kinds[round++ % kinds.Length]);
+                TapTile(row, column);
+            });
+        }),
+        ["popit-revert"] = () => OnBoard(1, () =>
+        {
+            foreach (var (row, column) in new[] { (1, 1), (1, 2), (2, 4), (4, 1), (4, 4), (5, 3) })
+            {
+                Give(row, column, App.PopitMatch.Domain.PopitRewardType.BURNED);
+            }
+
+            TapTile(0, 0);
+            Give(3, 3, App.PopitMatch.Domain.PopitRewardType.BURN_REVERT);
+            EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(0.3), () => TapTile(3, 3));
+        }),
+        ["popit-loose-candies"] = () => OnBoard(16, () =>
+        {
+            TapTile(5, 2);
+            var cells = new[] { (2, 2), (3, 3), (2, 4), (3, 1) };
+            var round = 0;
+            Observable.Interval(TimeSpan.FromSeconds(0.6), EngineRuntime.Current.Scheduler).Take(8).Subscribe(_ =>
+            {
+                var (row, column) = cells[round++ % cells.Length];
+                Give(row, column, App.PopitMatch.Domain.PopitRewardType.EXPLODING_CANDIES);
+                TapTile(row, column);
+            });
+        }),
         ["info"] = () =>
             EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
         ["keyboard-focus"] = () =>
@@ -198,6 +241,35 @@ public static class DesktopScenarios
             runtime.Input.Down(position);
             Observable.Timer(TimeSpan.FromSeconds(0.05), runtime.Scheduler).Subscribe(__ => runtime.Input.Up(position));
         });
+    }
+
+    // A level opened, then a second later, the board in, the scenario's own moves.
+    private static void OnBoard(int levelId, Action moves)
+    {
+        OpenPopit(levelId);
+        EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(1.2), moves);
+    }
+
+    private static App.PopitMatch.Views.PopitTileButton? Tile(int row, int column) =>
+        App.PopitMatch.PopitGameplayProvider.ProvideBoardTiles().Tiles.FirstOrDefault(tile => tile.SceneObject.Name == $"Tile {row}-{column}");
+
+    private static void Give(int row, int column, App.PopitMatch.Domain.PopitRewardType type) =>
+        Tile(row, column)?.UpdateReward(new App.PopitMatch.Domain.PopitReward(type));
+
+    private static void GiveTimed(int row, int column, App.PopitMatch.Domain.PopitRewardType type, int seconds) =>
+        Tile(row, column)?.UpdateReward(new App.PopitMatch.Domain.PopitReward(type).WithParameter(App.PopitMatch.Domain.PopitConstants.BombExplodeTime, seconds));
+
+    private static void TapTile(int row, int column)
+    {
+        if (Tile(row, column) is not { } tile)
+        {
+            return;
+        }
+
+        var runtime = EngineRuntime.Current;
+        var position = tile.Transform.WorldRect.Center;
+        runtime.Input.Down(position);
+        runtime.Scheduler.Schedule(TimeSpan.FromSeconds(0.05), () => runtime.Input.Up(position));
     }
 
     private static void PressPopitsTab() =>

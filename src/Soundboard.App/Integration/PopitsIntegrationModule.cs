@@ -20,11 +20,14 @@ public static class PopitsIntegrationModule
 {
     public static void Init(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
     {
+        var adService = new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1);
+        var retrieveImage = new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>());
         PopitModule.Init(
-            new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1),
+            adService,
             new PopitRewardsServiceAdapter(RewardsProvider.ProvideAccreditRewardAmount()),
-            new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>()),
+            retrieveImage,
             new PendingEnergyGateway());
+        PopitLevelsModule.Init(new PopitMatchAdapter(NavigatorProvider.ProvideNavigator(), adService), retrieveImage);
 
         var hasLockedPopits = PopitProvider.ProvideHasLockedPopits();
         bool HasLockedPopits() => hasLockedPopits.Execute();

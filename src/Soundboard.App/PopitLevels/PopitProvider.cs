@@ -4,8 +4,6 @@ using Soundboard.App.PopitLevels.Actions;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Repositories;
-using Soundboard.App.PopitMatch;
-using Soundboard.App.PopitMatch.Domain;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.PopitLevels;
@@ -51,14 +49,10 @@ public static class PopitProvider
             EngineRuntime.Current.Scheduler));
 
     public static NavigateToPopit ProvideNavigateToPopit() =>
-        AppScope.Single(NavigateToPopitKey, () => new NavigateToPopit(
-            NavigatorProvider.ProvideNavigator(),
-            PopitModule.AdServiceGateway ?? throw Missing(nameof(PopitModule.AdServiceGateway))));
+        AppScope.Single(NavigateToPopitKey, () => new NavigateToPopit(PopitLevelsModule.MatchGateway));
 
     public static NavigateToPopitFreePlay ProvideNavigateToPopitFreePlay() =>
-        AppScope.Single(NavigateToPopitFreePlayKey, () => new NavigateToPopitFreePlay(
-            NavigatorProvider.ProvideNavigator(),
-            PopitModule.AdServiceGateway ?? throw Missing(nameof(PopitModule.AdServiceGateway))));
+        AppScope.Single(NavigateToPopitFreePlayKey, () => new NavigateToPopitFreePlay(PopitLevelsModule.MatchGateway));
 
     public static OpenSecretEpisodeUrl ProvideOpenSecretEpisodeUrl() =>
         AppScope.Single(OpenSecretEpisodeUrlKey, () =>
@@ -73,9 +67,5 @@ public static class PopitProvider
     public static NextLevelContainerWidgetPresenter For(NextLevelContainerWidget view) =>
         new(view, ProvideGetNextPopitLevel(), RetrieveImageGateway(), ProvideNavigateToPopit(), EngineRuntime.Current.Scheduler);
 
-    private static PopitRetrieveImageGateway RetrieveImageGateway() =>
-        PopitModule.RetrieveImageGateway ?? throw Missing(nameof(PopitModule.RetrieveImageGateway));
-
-    private static InvalidOperationException Missing(string gateway) =>
-        new($"PopitModule.{gateway} is asked for before start-up installed it.");
+    private static PopitRetrieveImageGateway RetrieveImageGateway() => PopitLevelsModule.RetrieveImageGateway;
 }

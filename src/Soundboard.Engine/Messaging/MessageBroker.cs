@@ -6,11 +6,20 @@ namespace Soundboard.Engine.Messaging;
 /// A bus of records matched by their exact runtime type. Publishing delivers synchronously, on the
 /// publisher's thread, to the subscribers present at that moment, in the order they subscribed.
 /// Nothing is replayed and receive streams never complete. An exception thrown by a subscriber
-/// reaches the publisher and ends that delivery, as it would with a plain subject.
+/// reaches the publisher and ends that delivery, as it would with a plain subject, unless the bus
+/// was built with a failure handler: then the failing subscriber is reported and the rest still hear.
 /// </summary>
 public class MessageBroker
 {
     private readonly ConcurrentDictionary<Type, Channel> channels = new();
+    private readonly Action<Exception, object>? subscriberFailed;
+
+    public MessageBroker()
+    {
+    }
+
+    /// <summary>A bus on which one subscriber's failure is handed to <paramref name="subscriberFailed"/> (with the record) and delivery goes on.</summary>
+    protected MessageBroker(Action<Exception, object> subscriberFailed) => this.subscriberFailed = subscriberFailed;
 
     public void Publish<T>(T message)
     {
@@ -50,7 +59,7 @@ public class MessageBroker
 
     /// <summary>The records of exactly type <typeparamref name="T"/> published from now on.</summary>
     public IObservable<T> Receive<T>() =>
-        (Channel<T>)channels.GetOrAdd(typeof(T), static _ => new Channel<T>());
+        (Channel<T>)channels.GetOrAdd(typeof(T), static (_, failed) => new Channel<T>(failed), subscriberFailed);
 
     private abstract class Channel
     {
@@ -59,7 +68,7 @@ public class MessageBroker
         public abstract void PublishUntyped(object message);
     }
 
-    private sealed class Channel<T> : Channel, IObservable<T>
+    private sealed class Channel<T>(Action<Exception, object>? subscriberFailed) : Channel, IObservable<T>
     {
         private readonly Lock gate = new();
 
@@ -85,9 +94,24 @@ public class MessageBroker
             foreach (var subscription in snapshot)
             {
                 // One that unsubscribed during this delivery gets nothing more.
-                if (!subscription.IsDisposed)
+                if (subscription.IsDisposed)
+                {
+                    continue;
+                }
+
+                if (subscriberFailed is null)
                 {
                     subscription.Observer.OnNext(message);
+                    continue;
+                }
+
+                try
+                {
+                    subscription.Observer.OnNext(message);
+                }
+                catch (Exception error)
+                {
+                    subscriberFailed(error, message!);
                 }
             }
         }

@@ -4,11 +4,7 @@ namespace Soundboard.App.Tests.Architecture;
 
 public sealed class ModuleDependencyTests
 {
-    // The collection opens a match and the match asks the collection for the next level: the two pop-it
-    // modules still use each other directly until that crossing gets a gateway. Only this pair is let through.
-    private static readonly (string, string)[] Unresolved = [("PopitLevels", "PopitMatch")];
-
-    private static readonly Dictionary<string, Dictionary<string, string>> Graph = WithoutUnresolved(ModuleDependencies.Of(typeof(SoundboardGame).Assembly));
+    private static readonly Dictionary<string, Dictionary<string, string>> Graph = ModuleDependencies.Of(typeof(SoundboardGame).Assembly);
 
     [Fact]
     public void NoModuleUsesAnotherThatUsesItBack_DirectlyOrRoundAbout()
@@ -33,17 +29,6 @@ public sealed class ModuleDependencyTests
     public void NothingUsesTheCompositionRoot()
     {
         Assert.Empty(Graph.Where(module => module.Key != "Startup" && module.Value.ContainsKey("Startup")).Select(module => module.Value["Startup"]));
-    }
-
-    private static Dictionary<string, Dictionary<string, string>> WithoutUnresolved(Dictionary<string, Dictionary<string, string>> graph)
-    {
-        foreach (var (first, second) in Unresolved)
-        {
-            graph.GetValueOrDefault(first)?.Remove(second);
-            graph.GetValueOrDefault(second)?.Remove(first);
-        }
-
-        return graph;
     }
 
     private static string Describe(string[] loop)

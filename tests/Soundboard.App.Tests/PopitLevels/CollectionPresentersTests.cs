@@ -92,7 +92,7 @@ public sealed class CollectionPresentersTests
         using var run = TestRun.Start();
         var ads = new RecordingPopitAds();
         var card = new FakeCard();
-        var navigate = new NavigateToPopit(App.Navigation.NavigatorProvider.ProvideNavigator(), ads);
+        var navigate = new NavigateToPopit(new App.Integration.PopitMatchAdapter(App.Navigation.NavigatorProvider.ProvideNavigator(), ads));
         var presenter = new PopitInventoryExpressionButtonPresenter(card, navigate);
 
         card.Click(new PopitExpressionViewModel(9, null, Locked: true, Completed: false));
@@ -219,6 +219,6 @@ public sealed class CollectionPresentersTests
         widget,
         new GetLastAvailablePopitLevel(Played(), popits),
         images,
-        new NavigateToPopit(App.Navigation.NavigatorProvider.ProvideNavigator(), ads),
+        new NavigateToPopit(new App.Integration.PopitMatchAdapter(App.Navigation.NavigatorProvider.ProvideNavigator(), ads)),
         scheduler);
 }

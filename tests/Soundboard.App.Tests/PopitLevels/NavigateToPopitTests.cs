@@ -1,3 +1,4 @@
+using Soundboard.App.Integration;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.PopitLevels.Actions;
@@ -71,7 +72,7 @@ public sealed class NavigateToPopitTests
 
         // The match screen presents its level through the match's gateways, as start-up installs them.
         PopitModule.Init(ads, new RecordingRewards(), new FakePopitImages(), new CountingEnergyGateway());
-        navigate = new NavigateToPopit(run.Navigator, ads);
+        navigate = new NavigateToPopit(new PopitMatchAdapter(run.Navigator, ads));
         return run;
     }
 }

@@ -32,8 +32,17 @@ internal static class InterfaceArt
         ("bomb-horizontal", 128, 128, c => BombArrows(c, horizontal: true, vertical: false)),
         ("bomb-vertical", 128, 128, c => BombArrows(c, horizontal: false, vertical: true)),
         ("bomb-cross", 128, 128, c => BombArrows(c, horizontal: true, vertical: true)),
+        ("bomb-horizontal-timed", 128, 128, c => Timed(c, () => BombArrows(c, horizontal: true, vertical: false))),
+        ("bomb-vertical-timed", 128, 128, c => Timed(c, () => BombArrows(c, horizontal: false, vertical: true))),
+        ("bomb-cross-timed", 128, 128, c => Timed(c, () => BombArrows(c, horizontal: true, vertical: true))),
+        ("explosion", 128, 128, Explosion),
         ("tile-burned", 128, 128, TileBurned),
         ("burn-revert", 128, 128, BurnRevert),
+        ("revert-glow", 128, 128, RevertGlow),
+        ("candies-bag", 128, 128, CandiesBag),
+        ("candies-gift", 128, 128, CandiesGift),
+        ("vacuum", 128, 128, Vacuum),
+        ("loose-candy", 64, 64, c => Candy(c, 32, 32, 0.5f, Rgba.Hex("#FF8FAB"))),
         ("extra-time", 128, 128, ExtraTime),
         ("double-candies", 128, 128, DoubleCandies),
         ("exploding-candies", 128, 128, ExplodingCandies),
@@ -146,6 +155,75 @@ internal static class InterfaceArt
         Part(c, Circle(58, 74, 22), Rgba.White, 4, 0);
         c.Fill(Shapes.Line(5, (58, 74), (58, 60)).Or(Shapes.Line(5, (58, 74), (68, 80))), Rgba.Ink);
         c.Fill(Circle(58, 74, 3.5f), Red);
+    }
+
+    // A lane bomb on a fuse: the bomb, and a small clock badge at its lower right.
+    private static void Timed(Canvas c, Action drawBomb)
+    {
+        drawBomb();
+        Part(c, Circle(100, 100, 22), Rgba.White, 4.5f, 0);
+        c.Fill(Shapes.Line(4.5f, (100, 100), (100, 86)).Or(Shapes.Line(4.5f, (100, 100), (110, 106))), Rgba.Ink);
+        c.Fill(Circle(100, 100, 3), Red);
+    }
+
+    private static void Explosion(Canvas c)
+    {
+        Part(c, Star(64, 64, 62, 34, 12).Grow(2), Red, Line, 0);
+        Part(c, Star(64, 64, 48, 26, 12).Rotate(15, 64, 64), Orange, 0, 0.3f);
+        c.Fill(Star(64, 64, 30, 16, 9), Gold);
+        c.Fill(Circle(64, 64, 12), Rgba.White, 0.9f, 6);
+    }
+
+    private static void RevertGlow(Canvas c)
+    {
+        c.Fill(Circle(64, 64, 58).Minus(Circle(64, 64, 40)), Rgba.Hex("#63E6BE"), 0.55f, 12);
+        c.Fill(Circle(64, 64, 52).Minus(Circle(64, 64, 46)), Rgba.White, 0.9f, 3);
+        foreach (var (x, y) in new[] { (18f, 30f), (108f, 24f), (112f, 98f), (22f, 104f) })
+        {
+            c.Fill(Star(x, y, 11, 4, 4), Rgba.White);
+        }
+    }
+
+    private static void CandiesBag(Canvas c)
+    {
+        var bag = Polygon((30, 50), (98, 50), (112, 112), (16, 112)).Grow(6);
+        Part(c, bag, Purple, Line, 0.45f);
+        var neck = RoundRect(64, 46, 60, 16, 7);
+        Part(c, neck, Purple.Darker(0.2f), Line, 0);
+        Candy(c, 46, 30, 0.42f, Pink);
+        Candy(c, 80, 26, 0.42f, Gold);
+        Badge(c, "5", Green);
+    }
+
+    private static void CandiesGift(Canvas c)
+    {
+        var box = RoundRect(64, 82, 92, 68, 10);
+        Part(c, box, Red, Line, 0.4f);
+        var lid = RoundRect(64, 46, 104, 22, 8);
+        Part(c, lid, Red.Lighter(0.15f), Line, 0.4f);
+        c.Fill(RoundRect(64, 82, 16, 66, 0).Or(RoundRect(64, 46, 16, 20, 0)), Gold);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var loop = Ellipse(64 + (side * 18), 26, 18, 11).Rotate(side * 25, 64 + (side * 18), 26);
+            Part(c, loop, Gold, 5, 0.3f);
+        }
+
+        c.Fill(Circle(64, 32, 8), Gold.Darker(0.15f));
+    }
+
+    private static void Vacuum(Canvas c)
+    {
+        var hose = Curve(10, (36, 92), (30, 30), (96, 44));
+        c.Fill(hose.Grow(Line), Rgba.Ink);
+        c.Fill(hose, Grey);
+        Part(c, RoundRect(40, 100, 56, 34, 14), Blue, Line, 0.45f);
+        Part(c, Circle(26, 116, 9), Rgba.Hex("#495057"), 4, 0);
+        Part(c, Circle(56, 116, 9), Rgba.Hex("#495057"), 4, 0);
+        Part(c, Polygon((92, 40), (116, 30), (120, 58), (98, 54)).Grow(2), Orange, 5, 0.3f);
+        foreach (var (x, y, r) in new[] { (112f, 82f, 5f), (100f, 96f, 4f), (120f, 104f, 3.5f) })
+        {
+            c.Fill(Circle(x, y, r), Grey.Lighter(0.3f));
+        }
     }
 
     private static void BombArrows(Canvas c, bool horizontal, bool vertical)

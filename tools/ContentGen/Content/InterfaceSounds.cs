@@ -30,6 +30,12 @@ internal static class InterfaceSounds
         ("bomb", Recipes.Make(Bomb)),
         ("key", Recipes.Make(() => Then(Gain(Bell(Note(96), 0.12, 18), 0.7), Gain(Bell(Note(101), 0.12, 18), 0.7), Bell(Note(98), 0.5, 8)))),
         ("extra-time", Recipes.Make(ExtraTime)),
+        ("explosion", Recipes.Make(Explosion)),
+        ("burn-revert", Recipes.Make(() => Mix(Tone(0.5, t => 300 + (1800 * t * t * 4), Wave.Triangle, Envelope(0.02, 0.2, 0.5)), Gain(Noises.Sparkle(), 0.5)))),
+        ("candies-bag", Recipes.Make(() => Then(Gain(Bell(Note(84), 0.09, 14), 0.6), Gain(Bell(Note(88), 0.09, 14), 0.6), Gain(Bell(Note(91), 0.09, 14), 0.6), Gain(Bell(Note(93), 0.09, 14), 0.6), Bell(Note(96), 0.45, 8)))),
+        ("double-candies", Recipes.Make(() => Then(Bell(Note(88), 0.16, 10), Bell(Note(100), 0.5, 8)))),
+        ("gift", Recipes.Make(() => Mix(Gain(BandPass(Noise(0.25, Envelope(0.01, 0.08, 0.25), 41), t => 1500 + (5000 * t), 1.5), 0.8), At(Silence(1.0), 0.15, Gain(Chord([79, 84, 88], 0.8, Wave.Triangle), 0.5))))),
+        ("vacuum", Recipes.Make(() => Gain(BandPass(Noise(0.9, Envelope(0.08, 0.2, 0.9), 43), t => 500 + (2600 * t), 1.2), 1.4))),
         ("tutorial-voice", Recipes.Say(TutorialText, "es-419+f3", 65, 150, "pitch", "150")),
     ];
 
@@ -108,6 +114,13 @@ internal static class InterfaceSounds
         var blast = LowPass(Noise(1.4, Pluck(0.003, 3), 21), t => 200 + (3500 * Math.Exp(-5 * t)));
         var thump = Tone(0.8, t => 40 + (80 * Math.Exp(-8 * t)), Wave.Sine, Pluck(0.002, 5));
         return Mix(Gain(blast, 1.6), thump);
+    }
+
+    // A lane bomb: the bomb's blast with a crackle running along after it.
+    private static float[] Explosion()
+    {
+        var crackle = BandPass(Noise(0.6, Envelope(0.01, 0.1, 0.6), 47), t => 5000 - (3500 * t), 2);
+        return Mix(Bomb(), At(Silence(1.4), 0.08, Gain(crackle, 0.6)));
     }
 
     private static float[] ExtraTime()

@@ -3,7 +3,6 @@ using System.Reactive.Linq;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Repositories;
-using Soundboard.App.PopitMatch.Domain;
 
 namespace Soundboard.App.PopitLevels.Actions;
 

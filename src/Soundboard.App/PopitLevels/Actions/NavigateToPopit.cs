@@ -1,9 +1,6 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Soundboard.App.Navigation;
-using Soundboard.App.PopitMatch.Domain;
-using Soundboard.App.PopitMatch.Presentation;
-using Soundboard.App.PopitMatch.Views;
+using Soundboard.App.PopitLevels.Domain;
 
 namespace Soundboard.App.PopitLevels.Actions;
 
@@ -14,15 +11,10 @@ namespace Soundboard.App.PopitLevels.Actions;
 /// </summary>
 public sealed class NavigateToPopit
 {
-    private readonly Navigator navigator;
-    private readonly PopitAdServiceGateway adServiceGateway;
+    private readonly PopitMatchGateway matchGateway;
     private bool opening;
 
-    public NavigateToPopit(Navigator navigator, PopitAdServiceGateway adServiceGateway)
-    {
-        this.navigator = navigator;
-        this.adServiceGateway = adServiceGateway;
-    }
+    public NavigateToPopit(PopitMatchGateway matchGateway) => this.matchGateway = matchGateway;
 
     public IObservable<Unit> Execute(int expressionLevelId) =>
         Observable.Defer(() =>
@@ -33,13 +25,8 @@ public sealed class NavigateToPopit
             }
 
             opening = true;
-            adServiceGateway.ShowPopitsBanner();
-            return navigator.Navigate(
-                    new PopitGameViewBundle(expressionLevelId),
-                    useLoader: true,
-                    loadingView: null,
-                    unloadOtherScenes: true,
-                    onSceneLoaded: () => opening = false)
+            matchGateway.ShowPopitsBanner();
+            return matchGateway.OpenMatch(expressionLevelId, onSceneLoaded: () => opening = false)
                 .Do(_ => { }, _ => opening = false);
         });
 }

@@ -1,16 +1,14 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Soundboard.App.Navigation;
-using Soundboard.App.PopitMatch.Domain;
-using Soundboard.App.PopitMatch.Presentation;
+using Soundboard.App.PopitLevels.Domain;
 
 namespace Soundboard.App.PopitLevels.Actions;
 
 /// <summary>
-/// Opens the free-play board, closing the other screens and taking the banner away: free play shows no ads.
-/// A second request before the board has loaded (a double tap) is dropped.
+/// Opens the free-play board from the collection. A second request before the board has loaded (a double tap)
+/// is dropped: it would open a second board over the first.
 /// </summary>
-public sealed class NavigateToPopitFreePlay(Navigator navigator, PopitAdServiceGateway adServiceGateway)
+public sealed class NavigateToPopitFreePlay(PopitMatchGateway matchGateway)
 {
     private bool opening;
 
@@ -23,8 +21,7 @@ public sealed class NavigateToPopitFreePlay(Navigator navigator, PopitAdServiceG
             }
 
             opening = true;
-            adServiceGateway.HideBanner();
-            return navigator.Navigate(new PopitFreePlayViewBundle(), useLoader: false, unloadOtherScenes: true, onSceneLoaded: () => opening = false)
+            return matchGateway.OpenFreePlay(onSceneLoaded: () => opening = false)
                 .Do(_ => { }, _ => opening = false);
         });
 }

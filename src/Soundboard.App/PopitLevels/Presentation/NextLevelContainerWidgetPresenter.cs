@@ -2,7 +2,6 @@ using System.Reactive.Concurrency;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.PopitLevels.Actions;
 using Soundboard.App.PopitLevels.Domain;
-using Soundboard.App.PopitMatch.Domain;
 using Soundboard.Engine.Diagnostics;
 
 namespace Soundboard.App.PopitLevels.Presentation;

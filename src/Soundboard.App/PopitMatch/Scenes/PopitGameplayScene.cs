@@ -58,6 +58,7 @@ public static class PopitGameplayScene
         BuildStatus(root);
         var layout = Layout();
         var board = BuildBoard(root, layout, BoardCenterY(), withRewards: true);
+        PopitRewardsScene.BuildSpace(root, layout);
         BuildKeyUnlocker(root, board, layout);
     }
 
@@ -258,6 +259,7 @@ public static class PopitGameplayScene
         var lanes = node.AddComponent<PopitLineUsedListener>();
         lanes.Tile = tile;
         lanes.KeyUnlockThreshold = layout.LaneThreshold;
+        PopitRewardsScene.AddListeners(node, tile, layout);
         return tile;
     }
 

@@ -17,13 +17,19 @@ public static class PopitTileHandlers
 
     public static readonly IReadOnlyList<Entry> InOrder =
     [
-        (layer, size) => Handler(new BombPopitRewardHandler(), layer, "Bomb", PopitRewardType.BOMB, size),
-        (layer, size) => Handler(new BurnedPopitRewardHandler(), layer, "Burned", PopitRewardType.BURNED, size * 1.25f),
+        (layer, size) => PopitRewardsScene.Bomb(layer, size),
+        (layer, size) => PopitRewardsScene.WithRevertGlow(Handler(new BurnedPopitRewardHandler(), layer, "Burned", PopitRewardType.BURNED, size * 1.25f), size * 1.25f),
         (layer, size) => Handler(new LockPopitRewardHandler(), layer, "Lock", PopitRewardType.LOCK, size),
         (layer, size) => Basic(layer, "Candy", size, EnginePopitCandiesCounterWidget.TargetName, PopitRewardType.CANDY),
         (layer, size) => Basic(layer, "KeyVertical", size, null, PopitRewardType.LINE_VERTICAL),
         (layer, size) => Rotated(Basic(layer, "KeyHorizontal", size, null, PopitRewardType.LINE_HORIZONTAL), 90),
         (layer, size) => Basic(layer, "ExtraTime", size, PopitGameplayScene.TimerName, PopitRewardType.EXTRA_TIME),
+        (layer, size) => Handler(new BurnRevertPopitRewardHandler(), layer, "BurnRevert", PopitRewardType.BURN_REVERT, size),
+        (layer, size) => PopitRewardsScene.ExplodingCandies(layer, size),
+        (layer, size) => Basic(layer, "CandiesBag", size, EnginePopitCandiesCounterWidget.TargetName, PopitRewardType.CANDIES_BAG),
+        (layer, size) => Basic(layer, "DoubleCandies", size, EnginePopitCandiesCounterWidget.TargetName, PopitRewardType.DOUBLE_CANDIES),
+        (layer, size) => Basic(layer, "CandiesGift", size, null, PopitRewardType.CANDIES_GIFT),
+        (layer, size) => Basic(layer, "Vacuum", size, null, PopitRewardType.VACUUM),
     ];
 
     /// <summary>The reward types some handler of the list applies to.</summary>

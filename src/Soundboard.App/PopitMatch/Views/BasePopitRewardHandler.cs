@@ -2,6 +2,7 @@ using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitMatch.Domain;
+using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
@@ -52,10 +53,14 @@ public abstract class BasePopitRewardHandler : Component, PopitRewardHandler
         }
 
         var target = FindNamed(Image.SceneObject.Root, name);
-        if (target is not null)
+        if (target is null)
         {
-            Services.Traveler.TravelTo(target.Transform, Image);
+            // The reward still takes effect; only its picture has nowhere to fly.
+            Log.Warning($"A pop-it reward's picture has no '{name}' to fly to");
+            return;
         }
+
+        Services.Traveler.TravelTo(target.Transform, Image);
     }
 
     private static SceneObject? FindNamed(SceneObject node, string name)

@@ -16,6 +16,15 @@ public sealed class PopitRewardItems(IReadOnlyList<PopitRewardItem> items)
         new(PopitRewardType.LINE_HORIZONTAL, "Ui/key", "Sfx/key", false, false),
         new(PopitRewardType.EXTRA_TIME, "Ui/extra-time", "Sfx/extra-time", false, false),
         new(PopitRewardType.BURNED, "Ui/tile-burned", null, true, false),
+        new(PopitRewardType.BOMB_HORIZONTAL, "Ui/bomb-horizontal", "Sfx/explosion", false, false),
+        new(PopitRewardType.BOMB_VERTICAL, "Ui/bomb-vertical", "Sfx/explosion", false, false),
+        new(PopitRewardType.BOMB_CROSS, "Ui/bomb-cross", "Sfx/explosion", false, false),
+        new(PopitRewardType.BURN_REVERT, "Ui/burn-revert", "Sfx/burn-revert", false, false),
+        new(PopitRewardType.EXPLODING_CANDIES, "Ui/exploding-candies", "Sfx/explosion", false, false),
+        new(PopitRewardType.CANDIES_BAG, "Ui/candies-bag", "Sfx/candies-bag", false, false),
+        new(PopitRewardType.DOUBLE_CANDIES, "Ui/double-candies", "Sfx/double-candies", false, false),
+        new(PopitRewardType.CANDIES_GIFT, "Ui/candies-gift", "Sfx/gift", false, false),
+        new(PopitRewardType.VACUUM, "Ui/vacuum", "Sfx/vacuum", false, false),
     ]);
 
     public IReadOnlyList<PopitRewardItem> Items { get; } = items;

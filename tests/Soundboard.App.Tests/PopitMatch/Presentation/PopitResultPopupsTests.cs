@@ -1,3 +1,4 @@
+using Soundboard.App.Integration;
 using System.Reactive;
 using Soundboard.App.PopitLevels.Actions;
 using Soundboard.App.PopitLevels.Domain;
@@ -150,7 +151,7 @@ public sealed class PopitResultPopupsTests
             ads,
             new AccreditPopitRewards(rewards),
             Collection(run),
-            new NavigateToPopit(run.Navigator, ads),
+            new NavigateToPopit(new PopitMatchAdapter(run.Navigator, ads)),
             new GetNextPopitLevelId(gameplay.GetCurrentExpression, new InMemoryPopitsRepository()),
             new PopitMetricsService(analytics));
         presenter.Present(result);
