@@ -38,11 +38,16 @@ internal static partial class GrownUpCheckScreen
     public static void FailAsAChild(HeadlessHost host)
     {
         var answer = WaitAndReadAnswer(host);
+        var tries = 0;
         foreach (var wrong in Enumerable.Range(1, 9).Where(n => n != answer).Take(3))
         {
             Assert.True(IsOpen(host), "the check closed before the third wrong answer");
             TapNumber(host, wrong);
             host.Step(2);
+            if (++tries == 1)
+            {
+                Assert.Equal("No es correcto. Quedan 2 intentos.", host.ReadText(Root + "/Card/Feedback"));
+            }
         }
 
         Assert.True(host.StepUntil(() => !IsOpen(host)), "the check stayed open after three wrong answers");
