@@ -124,18 +124,21 @@ public sealed class ShopFlowTests
         Assert.True(host.StepUntil(() => !GrownUpCheckScreen.IsOpen(host)), "Esc did not close the check");
         Assert.Empty(opener.Opened);
 
-        // A grown-up: one tap on the right number, and the link opens; the claim is recorded once.
+        // A grown-up at the keyboard: the right digit key, and the link opens; the claim is recorded once.
         host.Advance(ShopItemWidgetPresenterWindow);
         host.Tap(FirstCard);
         GrownUpCheckScreen.WaitAndReadAnswer(host);
         sums.Add(host.ReadText(GrownUpCheckScreen.Root + "/Card/Question")!);
-        GrownUpCheckScreen.PassAsAGrownUp(host);
+        host.PressKey(KeyOf(GrownUpCheckScreen.WaitAndReadAnswer(host)));
+        Assert.True(host.StepUntil(() => !GrownUpCheckScreen.IsOpen(host)), "the right digit key did not pass the check");
         Assert.Single(opener.Opened);
         Assert.True(host.StepUntil(() => Logged(app).Count(line => line.Contains("gpy_reward_claimed", StringComparison.Ordinal)) == 1), "the claim was not recorded");
         Assert.True(sums.Distinct().Count() > 1, "the sum was the same every time: " + string.Join(", ", sums));
     }
 
     private static readonly TimeSpan ShopItemWidgetPresenterWindow = Soundboard.App.CandiesShop.Presentation.ShopItemWidgetPresenter.ClickWindow + TimeSpan.FromSeconds(0.1);
+
+    private static Engine.Input.Key KeyOf(int digit) => Engine.Input.Key.Digit0 + digit;
 
     private static string[] Logged(AppHost app)
     {

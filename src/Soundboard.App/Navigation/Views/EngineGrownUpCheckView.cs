@@ -5,12 +5,13 @@ using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Soundboard.App.Navigation.Presentation;
 using Soundboard.Engine.Animation;
+using Soundboard.Engine.Input;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
 
 namespace Soundboard.App.Navigation.Views;
 
-/// <summary>The grown-up check's popup: forwards the number buttons and the close button; shows the sum and the tries left.</summary>
+/// <summary>The grown-up check's popup: forwards the number buttons (and digit keys) and the close button; shows the sum and the tries left.</summary>
 public sealed class EngineGrownUpCheckView : Component, GrownUpCheckView
 {
     private readonly Subject<int> numbers = new();
@@ -66,6 +67,12 @@ public sealed class EngineGrownUpCheckView : Component, GrownUpCheckView
         }
 
         CloseButton?.OnClick.Subscribe(_ => Close()).AddTo(this);
+
+        // At a keyboard the digit keys answer as the number buttons do.
+        Runtime.Keyboard.Unhandled
+            .Where(key => key.Digit is not null && key.Modifiers == KeyModifiers.None)
+            .Subscribe(key => numbers.OnNext(key.Digit!.Value))
+            .AddTo(this);
     }
 
     protected override void Start()
