@@ -43,6 +43,21 @@ public static class DesktopScenarios
             EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
                 .SelectMany(root => root.GetComponentsInChildren<App.SoundButtons.Views.EngineButtonWidget>())
                 .FirstOrDefault(widget => widget.CurrentButton?.Id == 2)?.PlayButton?.Click(),
+        ["energy-full"] = PressPopitsTab,
+        ["energy-counting"] = () =>
+        {
+            // Two matches lost a little while ago.
+            App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Decrement(2);
+            PressPopitsTab();
+        },
+        ["energy-popup"] = () =>
+        {
+            // No energy left, and a match's first tap.
+            App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Decrement(3);
+            OpenPopit(1);
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+                App.PopitMatch.PopitModule.UserEnergyGateway?.TryToConsumeEnergy().Subscribe());
+        },
         ["locked-tap"] = () =>
         {
             // The first locked sound scrolled to the top of the list, then its card tapped where no button is.

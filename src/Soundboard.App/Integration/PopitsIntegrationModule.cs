@@ -1,4 +1,3 @@
-using System.Reactive.Linq;
 using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Repositories;
 using Soundboard.App.CandiesShop;
@@ -12,6 +11,7 @@ using Soundboard.App.PopitMatch.Domain;
 using Soundboard.App.PopitMatch.Scenes;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.RemoteAssets;
+using Soundboard.App.UserEnergy;
 using Soundboard.Engine.Rendering;
 
 namespace Soundboard.App.Integration;
@@ -26,7 +26,7 @@ public static class PopitsIntegrationModule
             adService,
             new PopitRewardsServiceAdapter(RewardsProvider.ProvideAccreditRewardAmount()),
             retrieveImage,
-            new PendingEnergyGateway());
+            new PopitUserEnergyAdapter(UserEnergyProvider.ProvideWithdrawEnergyOrShowPopup(), UserEnergyProvider.ProvideUserEnergyService()));
         PopitLevelsModule.Init(new PopitMatchAdapter(NavigatorProvider.ProvideNavigator(), adService), retrieveImage);
 
         var hasLockedPopits = PopitProvider.ProvideHasLockedPopits();
@@ -39,14 +39,4 @@ public static class PopitsIntegrationModule
 
     public static void RegisterNotification(LocalNotificationsModule notificationsModule, Func<bool> hasLockedPopits, int daysToSend, string title, string body) =>
         notificationsModule.AddNotificationProvider(new DontLeavePopitsNotificationProvider(hasLockedPopits, daysToSend, title, body));
-
-    /// <summary>Stands in for the energy adapter until the energy model is built: every match may start.</summary>
-    private sealed class PendingEnergyGateway : PopitUserEnergyGateway
-    {
-        public IObservable<bool> TryToConsumeEnergy() => Observable.Return(true);
-
-        public void IncrementEnergy()
-        {
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using Soundboard.App.Advertising;
+using Soundboard.App.Core;
 using Soundboard.App.LocalNotifications;
 using Soundboard.App.UserEnergy;
 using Soundboard.App.UserEnergy.Domain;
@@ -10,7 +11,8 @@ public static class UserEnergyIntegrationModule
     public static void Initialize(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
     {
         UserEnergyModule.Initialize(new UserEnergyRewardedVideoAdapter(monetizationModule));
-        notificationsModule.AddNotificationProvider(new FirstEnergyRecoverNotificationProvider());
-        notificationsModule.AddNotificationProvider(new FullEnergyRecoverNotificationProvider());
+        var userEnergyService = UserEnergyProvider.ProvideUserEnergyService();
+        notificationsModule.AddNotificationProvider(new FirstEnergyRecoverNotificationProvider(userEnergyService));
+        notificationsModule.AddNotificationProvider(new FullEnergyRecoverNotificationProvider(userEnergyService, SharedServicesProvider.ProvideClock()));
     }
 }

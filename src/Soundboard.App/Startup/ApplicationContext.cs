@@ -4,6 +4,7 @@ using Soundboard.App.Core.Analytics;
 using Soundboard.App.Core.Events;
 using Soundboard.App.Integration;
 using Soundboard.App.LocalNotifications;
+using Soundboard.App.LocalNotifications.Views;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
 using Soundboard.Engine.Diagnostics;
@@ -58,6 +59,7 @@ public sealed class ApplicationContext : Component
         }
 
         var notificationsModule = LocalNotificationsModule.Initialize();
+        SceneObject.AddComponent(new EngineLocalNotificationsManager(Runtime.Application, LocalNotificationsProvider.For));
         ScreenTable.RegisterViews(navigator, AppModule.Notifications);
         var monetizationModule = MonetizationIntegrationModule.Initialize(Runtime);
         ScreenTable.RegisterViews(navigator, AppModule.Monetization);

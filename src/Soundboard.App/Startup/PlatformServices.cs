@@ -1,5 +1,6 @@
 using Soundboard.App.Core;
 using Soundboard.App.Core.GrownUpCheck;
+using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
 using Soundboard.App.SoundButtons.Domain;
@@ -21,6 +22,8 @@ public sealed record PlatformServices
 
     /// <summary>A stand-in for the grown-up check's popup (tests pass or fail it).</summary>
     public Func<EngineRuntime, GrownUpCheckGateway>? GrownUpCheck { get; init; }
+    /// <summary>Where reminders wait while the app is away.</summary>
+    public Func<EngineRuntime, IPlatformNotificationScheduler>? NotificationScheduler { get; init; }
 
     internal void Install(EngineRuntime runtime)
     {
@@ -28,6 +31,7 @@ public sealed record PlatformServices
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
         Install(runtime, GrownUpCheck);
+        Install(runtime, NotificationScheduler);
     }
 
     private static void Install<T>(EngineRuntime runtime, Func<EngineRuntime, T>? factory)

@@ -15,6 +15,7 @@ using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Theme;
+using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.App.UserEnergy.Views;
 using Soundboard.Engine.Scenes;
 
@@ -65,11 +66,7 @@ public static class ScreenTable
             s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."),
             typeof(EngineSoundsTutorialPopupView),
             AppModule.Tutorial),
-        new(
-            SceneNames.NoMoreEnergyPopup,
-            s => PlaceholderScene.Popup<EngineNoMoreEnergyPopupView>(s, "NoMoreEnergy", "Sin energía", "Vuelve pronto para jugar más."),
-            typeof(EngineNoMoreEnergyPopupView),
-            AppModule.Energy),
+        new(SceneNames.NoMoreEnergyPopup, NoMoreEnergyPopupScene.Build, typeof(EngineNoMoreEnergyPopupView), AppModule.Energy),
         new(SceneNames.MainTabBar, MainTabBarScene.Build, typeof(EngineMainTabBarView), AppModule.MainTabBar),
         new(SceneNames.Shop, ShopScene.Build, typeof(EngineShopView), AppModule.Rewards, "shop"),
     ];

@@ -1,7 +1,5 @@
 using Soundboard.App.Core;
-using Soundboard.App.Navigation;
 using Soundboard.App.UserEnergy.Domain;
-using Soundboard.App.UserEnergy.Views;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.UserEnergy;

@@ -4,13 +4,14 @@ using Soundboard.App.RemoteAssets;
 using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform.Ads;
 using Soundboard.Desktop.Platform.Analytics;
+using Soundboard.Desktop.Platform.Notifications;
 using Soundboard.Desktop.Platform.Share;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop.Platform;
 
-/// <summary>The desktop's stand-ins for the phone's analytics, ads and share sheet, installed into the app at start-up.</summary>
+/// <summary>The desktop's stand-ins for the phone's analytics, ads, share sheet and notifications, installed into the app at start-up.</summary>
 public static class DesktopPlatform
 {
     public static PlatformServices Services { get; } = new()
@@ -18,6 +19,7 @@ public static class DesktopPlatform
         Analytics = runtime => new DesktopAnalyticsSdk(runtime.Data, SharedServicesProvider.ProvideClock()),
         Ads = runtime => new DesktopAdsSdk(runtime.Scenes),
         ShareSheet = ShareSheet,
+        NotificationScheduler = runtime => new DesktopNotificationScheduler(runtime.Data, runtime.Platform, SharedServicesProvider.ProvideClock()),
     };
 
     private static ShareFileAdapter ShareSheet(EngineRuntime runtime)

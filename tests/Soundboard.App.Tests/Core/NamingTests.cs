@@ -9,7 +9,7 @@ namespace Soundboard.App.Tests.Core;
 public sealed class NamingTests
 {
     // The interfaces whose design names begin with an "I".
-    private static readonly string[] NamedWithI = ["IAdUnitConfigFactory", "INotificationProvider", "IRandomRewardStrategy"];
+    private static readonly string[] NamedWithI = ["IAdUnitConfigFactory", "INotificationProvider", "IRandomRewardStrategy", "IPlatformNotificationScheduler"];
 
     public static TheoryData<string> Assemblies => new()
     {

@@ -54,7 +54,10 @@ internal static class PopitSoak
         }
     }
 
-    /// <summary>Waits for the match's popup and closes it, which hands the board back for another match.</summary>
+    /// <summary>
+    /// Waits for the match's popup and closes it, which hands the board back for another match, and fills the
+    /// energy as a video would: every match plays, and the match's energy widget runs no countdown when counted.
+    /// </summary>
     public static void ClosePopup(HeadlessHost host, int match, int level)
     {
         Assert.True(host.StepUntil(() => IsOpen(host, ResumeRoot) || IsOpen(host, TryAgainRoot)), $"Match {match} (level {level}) opened no popup.");
@@ -68,6 +71,11 @@ internal static class PopitSoak
         }
 
         Assert.True(host.StepUntil(() => !IsOpen(host, ResumeRoot) && !IsOpen(host, TryAgainRoot)), $"Match {match}'s popup did not close.");
+        With(host, () =>
+        {
+            App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Increment(100, true);
+            return 0;
+        });
     }
 
     public static bool Ended(HeadlessHost host) =>

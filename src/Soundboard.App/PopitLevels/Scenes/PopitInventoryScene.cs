@@ -4,6 +4,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.Theme;
+using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
@@ -21,7 +22,6 @@ public static class PopitInventoryScene
     public const string Name = SceneNames.PopitInventory;
     public const string RootName = Name;
     public const string Title = "Popits";
-    public const string Hint = "¡Gana niveles y colecciona todos los popits!";
     public const string CollectionTitle = "Tu colección";
 
     public const float HeaderHeight = ScreenLayout.HeaderHeight;
@@ -79,7 +79,7 @@ public static class PopitInventoryScene
     }
 
     // As on the other screens: the icon and the title (the tab bar's info button takes the top-right corner),
-    // then the candy counter with a hint beside it.
+    // then the candy counter with the energy beside it, which each match spends.
     private static void BuildHeader(SceneObject root)
     {
         var header = root.AddChild("Header");
@@ -93,7 +93,6 @@ public static class PopitInventoryScene
         title.Transform.Place(Vector2.Zero, new Vector2(260, 80), new Vector2(104, 16), Vector2.Zero);
 
         CandiesWidgets.AddCounter(header, new Vector2(0, 1), new Vector2(20 + (CandiesWidgets.CounterSize.X / 2), -18 - (CandiesWidgets.CounterSize.Y / 2)));
-        var hint = Ui.Label(header, "Hint", Hint, 27, Palette.White, TextAlignment.Left);
-        hint.Transform.Place(new Vector2(0, 1), new Vector2(280, 84), new Vector2(20 + CandiesWidgets.CounterSize.X + 18, -14), new Vector2(0, 1));
+        EnergyWidgets.AddWidget(header, new Vector2(0, 1), new Vector2(20 + CandiesWidgets.CounterSize.X + 18 + (EnergyWidgets.WidgetSize.X / 2), -18 - (EnergyWidgets.WidgetSize.Y / 2)));
     }
 }

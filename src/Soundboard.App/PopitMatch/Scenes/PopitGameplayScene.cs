@@ -3,6 +3,7 @@ using Soundboard.App.Core;
 using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
+using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
@@ -27,12 +28,16 @@ public static class PopitGameplayScene
     public const string ChooseColumnHint = "¡Toca una columna para abrirla!";
     public const string ChooseRowHint = "¡Toca una fila para abrirla!";
     public const string GoalReachedText = "¡Meta!";
+    public const float EnergyScale = 0.72f;
 
     /// <summary>Bubble colours, one per row, as a pop-it's rainbow.</summary>
     public static readonly Color[] RowColors =
     [
         Palette.Berry, Palette.Header, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Grape,
     ];
+
+    // How far the round plate reaches beyond the board, the farther of the two plates.
+    private const float PlateMargin = 14;
 
     private static readonly Color Ground = Palette.Hex("#FDE9F2");
     private static readonly Color Plate = Palette.Hex("#FFFFFF");
@@ -59,7 +64,17 @@ public static class PopitGameplayScene
         var layout = Layout();
         var board = BuildBoard(root, layout, BoardCenterY(), withRewards: true);
         PopitRewardsScene.BuildSpace(root, layout);
+        BuildEnergy(root, layout);
         BuildKeyUnlocker(root, board, layout);
+    }
+
+    // The energy the first tap spends, a little smaller, in the strip between the board and the banner.
+    private static void BuildEnergy(SceneObject root, PopitBoardLayout layout)
+    {
+        var boardBottom = BoardCenterY() + (layout.BoardSize / 2) + PlateMargin;
+        var bannerTop = LayoutSpace.DefaultCanvasSize.Y - Navigation.Scenes.ScreenLayout.BannerHeight;
+        var widget = EnergyWidgets.AddWidget(root, new Vector2(0.5f, 0), new Vector2(0, (boardBottom + bannerTop) / 2));
+        widget.Transform.LocalScale = new Vector2(EnergyScale);
     }
 
     private static void BuildHeader(SceneObject root, EnginePopitGameplayView view)
@@ -191,7 +206,7 @@ public static class PopitGameplayScene
         squarePlate.Transform.Stretch(-12, -12, -12, -12);
         Ui.Panel(squarePlate, Plate, 44).RaycastTarget = false;
         var circlePlate = Ui.Node(board, "CirclePlate");
-        circlePlate.Transform.Stretch(-14, -14, -14, -14);
+        circlePlate.Transform.Stretch(-PlateMargin, -PlateMargin, -PlateMargin, -PlateMargin);
         var disc = Ui.Panel(circlePlate, Plate);
         disc.Circle = true;
         disc.RaycastTarget = false;

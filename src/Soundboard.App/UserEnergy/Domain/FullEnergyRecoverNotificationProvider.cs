@@ -3,8 +3,26 @@ using Soundboard.App.LocalNotifications.Domain;
 
 namespace Soundboard.App.UserEnergy.Domain;
 
-/// <summary>Reminds that the energy is full again. Proposes nothing until the energy model is in place.</summary>
+/// <summary>While the energy is not full, reminds when it will be.</summary>
 public sealed class FullEnergyRecoverNotificationProvider : INotificationProvider
 {
-    public Maybe<LocalNotification> ProvideNotification() => Maybe<LocalNotification>.Nothing();
+    public const string Title = "⚡¡RECUPERASTE TODA LA ENERGÍA!⚡";
+    public const string Body = "¡No abandones tus POPITS! 😭 ¡Ya puedes desbloquear los que te faltan y acceder al EPISODIO SECRETO! 🟩😱🔵";
+
+    private readonly UserEnergyService userEnergyService;
+    private readonly Clock clock;
+
+    public FullEnergyRecoverNotificationProvider(UserEnergyService userEnergyService, Clock clock)
+    {
+        this.userEnergyService = userEnergyService;
+        this.clock = clock;
+    }
+
+    public Maybe<LocalNotification> ProvideNotification()
+    {
+        var energy = userEnergyService.GetCurrentEnergy();
+        return energy.IsFull()
+            ? Maybe<LocalNotification>.Nothing()
+            : new Maybe<LocalNotification>(new SimpleNotification(Title, Body, energy.GetFullChargeTimeInSeconds(clock.Now())));
+    }
 }

@@ -3,6 +3,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Scenes;
+using Soundboard.App.Tests.Core;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Views;
@@ -92,13 +93,5 @@ internal sealed class ViewsHost : IDisposable
             runtime.Scenes.Register(ShopScene.Name, ShopScene.Build);
             runtime.Scenes.Register(GrownUpCheckScene.Name, GrownUpCheckScene.Build);
         }
-    }
-
-    /// <summary>Wall time that moves with the game clock from a fixed origin.</summary>
-    private sealed class GameTimeClock(EngineRuntime runtime) : Clock
-    {
-        private static readonly DateTime Origin = new(2025, 3, 14, 9, 26, 53, DateTimeKind.Utc);
-
-        public override DateTime Now() => Origin + runtime.Clock.Time;
     }
 }
