@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
@@ -19,6 +20,8 @@ public sealed record PlatformServices
 
     public Func<EngineRuntime, ShareFileGateway>? ShareSheet { get; init; }
 
+    /// <summary>A stand-in for the grown-up check's popup (tests pass or fail it).</summary>
+    public Func<EngineRuntime, GrownUpCheckGateway>? GrownUpCheck { get; init; }
     /// <summary>Where reminders wait while the app is away.</summary>
     public Func<EngineRuntime, IPlatformNotificationScheduler>? NotificationScheduler { get; init; }
 
@@ -27,6 +30,7 @@ public sealed record PlatformServices
         Install(runtime, Analytics);
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
+        Install(runtime, GrownUpCheck);
         Install(runtime, NotificationScheduler);
     }
 
