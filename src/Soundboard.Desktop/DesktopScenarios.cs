@@ -4,6 +4,7 @@ using Soundboard.App.Advertising;
 using Soundboard.App.Advertising.Domain;
 using Soundboard.App.Core;
 using Soundboard.App.Integration;
+using Soundboard.App.Navigation;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Input;
 using Soundboard.Engine.Runtime;
@@ -129,6 +130,32 @@ public static class DesktopScenarios
             Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
                 App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
                     .NavigateToTryAgain(new App.PopitMatch.Domain.PopitMatchResult(4, 2, false, 7, 3)).Subscribe());
+        },
+        ["grown-up-check"] = () =>
+        {
+            // A bought reward's link asked for, on the shop screen.
+            App.CandiesShop.RewardsProvider.ProvideAccreditRewardAmount().Execute(120);
+            PressShopTab();
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ => NavigatorProvider.ProvideGrownUpCheck().Ask().Subscribe());
+        },
+        ["free-play"] = () =>
+        {
+            PressPopitsTab();
+            Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(_ =>
+            {
+                App.PopitLevels.PopitProvider.ProvideNavigateToPopitFreePlay().Execute().Subscribe();
+
+                // A few bubbles popped, as a child would leave them.
+                Observable.Timer(TimeSpan.FromSeconds(1), EngineRuntime.Current.Scheduler).Subscribe(__ =>
+                {
+                    var view = EngineRuntime.Current.Scenes.GetSceneByName(App.PopitMatch.Scenes.PopitFreePlayScene.Name)?.RootObjects
+                        .Select(root => root.GetComponent<App.PopitMatch.Views.EnginePopitFreePlayView>()).FirstOrDefault(v => v is not null);
+                    foreach (var tile in view?.Tiles.Where((_, i) => i % 3 == 0 || i % 7 == 1) ?? [])
+                    {
+                        tile.PopTile();
+                    }
+                });
+            });
         },
         ["popit-timed-bomb"] = () => OnBoard(16, () =>
         {

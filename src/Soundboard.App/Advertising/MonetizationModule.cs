@@ -96,6 +96,14 @@ public sealed class MonetizationModule
         bannerAdService.Value.ShowBanner(spaceId);
     }
 
+    public void HideBanner()
+    {
+        if (bannerAdService.HasValue())
+        {
+            bannerAdService.Value.HideBanner();
+        }
+    }
+
     public void InitializeLibrary(LoadingView loader)
     {
         // The SDK may report completion from another thread; it only flips the flag.

@@ -3,6 +3,7 @@ using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Presentation;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core;
+using Soundboard.App.Navigation;
 using Soundboard.App.Platform.Http;
 using Soundboard.Engine.Runtime;
 
@@ -121,6 +122,7 @@ public static class RewardsProvider
             ProvideFirstClaimRepository(),
             EngineRuntime.Current.UrlOpener,
             EngineRuntime.Current.Platform,
+            NavigatorProvider.ProvideGrownUpCheck(),
             SharedServicesProvider.ProvideBaseUrlProvider()));
 
     public static CandiesCounterWidgetPresenter For(CandiesCounterWidget widget) => new(

@@ -19,10 +19,12 @@ public static class SceneNames
     public const string Shop = "ShopScene";
     public const string PopitInventory = "PopitInventory";
     public const string PopitGameplay = "PopitGameplay";
+    public const string PopitFreePlay = "PopitFreePlay";
     public const string InfoPopup = "InfoPopupScene";
     public const string PopitResumePopup = "PopitResumePopup";
     public const string PopitTryAgainPopup = "PopitTryAgainPopup";
     public const string SoundsTutorial = "SoundsTutorialScene";
     public const string NoMoreEnergyPopup = "NoMoreEnergyPopup";
     public const string ActivateInternetPopup = "ActivateInternetPopup";
+    public const string GrownUpCheck = "GrownUpCheck";
 }

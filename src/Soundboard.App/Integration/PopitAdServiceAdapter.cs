@@ -44,4 +44,6 @@ public sealed class PopitAdServiceAdapter : PopitAdServiceGateway
     public void ShowPopitsBanner() => monetizationModule.ShowBanner(SpaceIdNames.BannerPopits);
 
     public void ShowMainBanner() => monetizationModule.ShowBanner(SpaceIdNames.BannerMain);
+
+    public void HideBanner() => monetizationModule.HideBanner();
 }

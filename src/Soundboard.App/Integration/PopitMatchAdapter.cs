@@ -6,7 +6,7 @@ using Soundboard.App.PopitMatch.Presentation;
 
 namespace Soundboard.App.Integration;
 
-/// <summary>Opens the match for the collection: the gameplay screen with its level, and the pop-its banner.</summary>
+/// <summary>Opens the match for the collection (the gameplay screen with its level, and the pop-its banner), and free play.</summary>
 public sealed class PopitMatchAdapter : PopitMatchGateway
 {
     private readonly Navigator navigator;
@@ -27,4 +27,10 @@ public sealed class PopitMatchAdapter : PopitMatchGateway
             onSceneLoaded: onSceneLoaded);
 
     public void ShowPopitsBanner() => adServiceGateway.ShowPopitsBanner();
+
+    public IObservable<Unit> OpenFreePlay(Action onSceneLoaded)
+    {
+        adServiceGateway.HideBanner();
+        return navigator.Navigate(new PopitFreePlayViewBundle(), useLoader: false, unloadOtherScenes: true, onSceneLoaded: onSceneLoaded);
+    }
 }

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.Navigation.Presentation;
 using Soundboard.Engine.Runtime;
 
@@ -24,6 +25,10 @@ public static class NavigatorProvider
 
     public static FullScreenLoadingView ProvideTabLoadingView() =>
         AppScope.Single(TabLoadingViewKey, () => new FullScreenLoadingView(EngineRuntime.Current.Scenes, SceneNames.TabLoading, isAdditive: true));
+
+    /// <summary>The one grown-up check every caller goes through: the popup, or the host's own (a test's fake).</summary>
+    public static GrownUpCheckGateway ProvideGrownUpCheck() => AppScope.PlatformService<GrownUpCheckGateway>(() =>
+        new GrownUpCheckPresenter(EngineRuntime.Current.Scenes, EngineRuntime.Current.Random));
 
     public static NoopLoadingView ProvideNoopLoadingView() => AppScope.Single(NoopLoadingViewKey, () => new NoopLoadingView());
 

@@ -17,6 +17,7 @@ public static class PopitProvider
     private static readonly ScopeKey<HasLockedPopits> HasLockedPopitsKey = new("popits.hasLockedPopits");
     private static readonly ScopeKey<PopitLevelPlayedRepository> LevelPlayedRepositoryKey = new("popits.levelPlayedRepository");
     private static readonly ScopeKey<NavigateToPopit> NavigateToPopitKey = new("popits.navigateToPopit");
+    private static readonly ScopeKey<NavigateToPopitFreePlay> NavigateToPopitFreePlayKey = new("popits.navigateToFreePlay");
     private static readonly ScopeKey<OpenSecretEpisodeUrl> OpenSecretEpisodeUrlKey = new("popits.openSecretEpisodeUrl");
     private static readonly ScopeKey<PopitsRepository> PopitsRepositoryKey = new("popits.popitsRepository");
 
@@ -50,9 +51,12 @@ public static class PopitProvider
     public static NavigateToPopit ProvideNavigateToPopit() =>
         AppScope.Single(NavigateToPopitKey, () => new NavigateToPopit(PopitLevelsModule.MatchGateway));
 
+    public static NavigateToPopitFreePlay ProvideNavigateToPopitFreePlay() =>
+        AppScope.Single(NavigateToPopitFreePlayKey, () => new NavigateToPopitFreePlay(PopitLevelsModule.MatchGateway));
+
     public static OpenSecretEpisodeUrl ProvideOpenSecretEpisodeUrl() =>
         AppScope.Single(OpenSecretEpisodeUrlKey, () =>
-            new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl));
+            new OpenSecretEpisodeUrl(EngineRuntime.Current.UrlOpener, AppScope.Settings.SecretEpisodeUrl, NavigatorProvider.ProvideGrownUpCheck()));
 
     public static ExpressionsInventoryContainerPresenter For(ExpressionsInventoryContainer view) =>
         new(view, ProvideGetPopitExpressions());

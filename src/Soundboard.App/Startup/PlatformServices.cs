@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
@@ -23,6 +24,9 @@ public sealed record PlatformServices
     /// <summary>Whether the content can be reached; without one, the app asks the content server itself.</summary>
     public Func<EngineRuntime, NetworkReachability>? Reachability { get; init; }
 
+    /// <summary>A stand-in for the grown-up check's popup (tests pass or fail it).</summary>
+    public Func<EngineRuntime, GrownUpCheckGateway>? GrownUpCheck { get; init; }
+
     /// <summary>Where reminders wait while the app is away.</summary>
     public Func<EngineRuntime, IPlatformNotificationScheduler>? NotificationScheduler { get; init; }
 
@@ -32,6 +36,7 @@ public sealed record PlatformServices
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
         Install(runtime, Reachability);
+        Install(runtime, GrownUpCheck);
         Install(runtime, NotificationScheduler);
     }
 

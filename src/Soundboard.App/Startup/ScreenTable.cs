@@ -34,6 +34,7 @@ public static class ScreenTable
         new(SceneNames.TransparentLoading, TransparentLoadingScene.Build),
         new(SceneNames.FullscreenAd, FullscreenAdScene.Build),
         new(SceneNames.ShareSoundPopup, ShareSoundPopupScene.Build),
+        new(SceneNames.GrownUpCheck, GrownUpCheckScene.Build),
         new(SceneNames.InfoPopup, s => InfoPopupScene.Build(s, VolumeControlRow.Add), typeof(EngineInfoPopupView), AppModule.Shared, "info"),
         new(SceneNames.Sounds, BuildSoundsWithTutorialTrigger, typeof(EngineSoundsView), AppModule.Buttons, "sounds"),
         new(
@@ -46,6 +47,11 @@ public static class ScreenTable
             SceneNames.PopitGameplay,
             PopitGameplayScene.Build,
             typeof(EnginePopitGameplayView),
+            AppModule.Popits),
+        new(
+            SceneNames.PopitFreePlay,
+            PopitFreePlayScene.Build,
+            typeof(EnginePopitFreePlayView),
             AppModule.Popits),
         new(
             SceneNames.PopitResumePopup,

@@ -1,4 +1,5 @@
 using Soundboard.App.Core;
+using Soundboard.App.Navigation;
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform.Ads;
@@ -26,6 +27,6 @@ public static class DesktopPlatform
         var pictures = RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>();
         var popup = new SharePopupPresenter(runtime.Scenes, pictures.Execute);
         var downloads = new DownloadsWriter(AppScope.Settings.DownloadsFolder, runtime.Background, SharedServicesProvider.ProvideMessageBroker());
-        return new ShareFileAdapter(popup, downloads);
+        return new ShareFileAdapter(popup, NavigatorProvider.ProvideGrownUpCheck(), downloads);
     }
 }

@@ -12,6 +12,7 @@ public sealed class Button : Component, PointerDownHandler, PointerUpHandler, Po
     private readonly Subject<Unit> clicks = new();
     private readonly Subject<Unit> downs = new();
     private readonly Subject<Unit> ups = new();
+    private readonly Subject<Unit> keyboardPresses = new();
 
     /// <summary>A button that is not interactable ignores the pointer (its graphic still blocks it).</summary>
     public bool Interactable { get; set; } = true;
@@ -44,8 +45,22 @@ public sealed class Button : Component, PointerDownHandler, PointerUpHandler, Po
         }
     }
 
-    /// <summary>The keyboard's press: the same click a tap gives.</summary>
-    void Focusable.Press() => Click();
+    /// <summary>The keyboard's presses (Enter or Space on the focused button); each is followed by a click.</summary>
+    public IObservable<Unit> OnKeyboardPress => keyboardPresses;
+
+    /// <summary>
+    /// The keyboard's press: the same click a tap gives. A press is announced first, for controls that act
+    /// when the finger goes down rather than on the click.
+    /// </summary>
+    void Focusable.Press()
+    {
+        if (IsInteractable())
+        {
+            keyboardPresses.OnNext(Unit.Default);
+        }
+
+        Click();
+    }
 
     void PointerDownHandler.OnPointerDown(PointerEvent pointer)
     {
@@ -77,6 +92,7 @@ public sealed class Button : Component, PointerDownHandler, PointerUpHandler, Po
     {
         clicks.OnCompleted();
         downs.OnCompleted();
+        keyboardPresses.OnCompleted();
         ups.OnCompleted();
     }
 }

@@ -135,6 +135,7 @@ public sealed class PopitsFlowTests
         Assert.Empty(((RecordingUrlOpener)host.UrlOpener).Opened);
 
         host.Tap(SecretEpisode + "/UnlockedContainer/UnlockedButton");
+        GrownUpCheckScreen.PassAsAGrownUp(host);
 
         Assert.Equal([Link], ((RecordingUrlOpener)host.UrlOpener).Opened);
     }

@@ -51,6 +51,7 @@ public sealed class ShopFlowTests
                 Assert.Contains(ShopWidgets.BoughtText, host.TextsUnder(FirstCard));
 
                 host.Tap(FirstCard);
+                GrownUpCheckScreen.PassAsAGrownUp(host);
 
                 Assert.Equal([link], ((RecordingUrlOpener)host.UrlOpener).Opened);
             }
@@ -95,12 +96,68 @@ public sealed class ShopFlowTests
             "the banner never said the link did not open");
     }
 
-    private static void BuyThenOpen(HeadlessHost host)
+    [Fact]
+    public void ClaimingABoughtReward_AsksAGrownUp_ThreeWrongAnswersOpenAndRecordNothing_EscCloses_ARightAnswerOpens()
+    {
+        using var app = AppHost.Start();
+        var host = app.Host;
+        RewardsProvider.ProvideAccreditRewardAmount().Execute(300);
+        OpenShop(host);
+        var opener = (RecordingUrlOpener)host.UrlOpener;
+        Buy(host);
+        var sums = new List<string>();
+
+        // A child tapping at random: three wrong numbers close the check, and nothing has left the app.
+        host.Tap(FirstCard);
+        sums.Add(host.ReadText(GrownUpCheckScreen.Root + "/Card/Question") ?? string.Empty);
+        GrownUpCheckScreen.FailAsAChild(host);
+        host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Empty(opener.Opened);
+        Assert.DoesNotContain(Logged(app), line => line.Contains("gpy_reward_claimed", StringComparison.Ordinal));
+
+        // Esc closes it as its close button would.
+        host.Advance(ShopItemWidgetPresenterWindow);
+        host.Tap(FirstCard);
+        GrownUpCheckScreen.WaitAndReadAnswer(host);
+        sums.Add(host.ReadText(GrownUpCheckScreen.Root + "/Card/Question")!);
+        host.PressKey(Engine.Input.Key.Escape);
+        Assert.True(host.StepUntil(() => !GrownUpCheckScreen.IsOpen(host)), "Esc did not close the check");
+        Assert.Empty(opener.Opened);
+
+        // A grown-up at the keyboard: the right digit key, and the link opens; the claim is recorded once.
+        host.Advance(ShopItemWidgetPresenterWindow);
+        host.Tap(FirstCard);
+        GrownUpCheckScreen.WaitAndReadAnswer(host);
+        sums.Add(host.ReadText(GrownUpCheckScreen.Root + "/Card/Question")!);
+        host.PressKey(KeyOf(GrownUpCheckScreen.WaitAndReadAnswer(host)));
+        Assert.True(host.StepUntil(() => !GrownUpCheckScreen.IsOpen(host)), "the right digit key did not pass the check");
+        Assert.Single(opener.Opened);
+        Assert.True(host.StepUntil(() => Logged(app).Count(line => line.Contains("gpy_reward_claimed", StringComparison.Ordinal)) == 1), "the claim was not recorded");
+        Assert.True(sums.Distinct().Count() > 1, "the sum was the same every time: " + string.Join(", ", sums));
+    }
+
+    private static readonly TimeSpan ShopItemWidgetPresenterWindow = Soundboard.App.CandiesShop.Presentation.ShopItemWidgetPresenter.ClickWindow + TimeSpan.FromSeconds(0.1);
+
+    private static Engine.Input.Key KeyOf(int digit) => Engine.Input.Key.Digit0 + digit;
+
+    private static string[] Logged(AppHost app)
+    {
+        var file = Path.Combine(app.DataPath, Desktop.Platform.Analytics.DesktopAnalyticsSdk.FileName);
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
+    }
+
+    private static void Buy(HeadlessHost host)
     {
         host.Tap(FirstCard);
         Assert.True(Card(host).CurrentReward!.Unlocked, "the reward was not bought");
         host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase + TimeSpan.FromSeconds(0.1));
+    }
+
+    private static void BuyThenOpen(HeadlessHost host)
+    {
+        Buy(host);
         host.Tap(FirstCard);
+        GrownUpCheckScreen.PassAsAGrownUp(host);
     }
 
     // Once the first scene's cover has gone, the shop replaces the sounds screen.

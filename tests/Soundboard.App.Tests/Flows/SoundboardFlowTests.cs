@@ -87,6 +87,7 @@ public sealed class SoundboardFlowTests
                 TapWhenReachable(host, muac.ShareButton!.SceneObject);
                 Assert.True(host.StepUntil(() => host.Find("ShareSoundPopup:ShareSoundPopup") is not null));
                 host.Tap("ShareSoundPopup:ShareSoundPopup/Card/SaveButton");
+                GrownUpCheckScreen.PassAsAGrownUp(host);
                 Assert.True(host.StepUntil(() => messages.Contains("Sonido guardado en Descargas: sonido-15-muac.wav")));
                 Assert.True(host.StepUntil(() => Directory.GetFiles(Path.Combine(dataPath, "shared-sounds")).Length == 0));
                 Assert.True(File.Exists(Path.Combine(downloads, "sonido-15-muac.wav")));

@@ -10,7 +10,7 @@ public sealed class StartupFlowTests
 {
     private static readonly string[] RegisteredScenes =
     [
-        "InfoPopupScene", "SoundsScene", "PopitInventory", "PopitGameplay", "PopitResumePopup",
+        "InfoPopupScene", "SoundsScene", "PopitInventory", "PopitGameplay", "PopitFreePlay", "PopitResumePopup",
         "PopitTryAgainPopup", "SoundsTutorialScene", "NoMoreEnergyPopup", "MainTabBar", "ShopScene", "ActivateInternetPopup",
     ];
 

@@ -4,6 +4,7 @@ using Soundboard.App.PopitLevels.Domain;
 using Soundboard.App.PopitLevels.Presentation;
 using Soundboard.App.PopitLevels.Repositories;
 using Soundboard.App.Tests.Core;
+using Soundboard.App.Tests.Core.GrownUpCheck;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.App.Tests.PopitLevels;
@@ -169,7 +170,7 @@ public sealed class CollectionPresentersTests
         using var presenter = new PopitSecretEpisodeWidgetPresenter(
             widget,
             new GetOverallPopitsProgress(Played(), popits),
-            new OpenSecretEpisodeUrl(opener, "https://example.org/episodio"));
+            new OpenSecretEpisodeUrl(opener, "https://example.org/episodio", new FakeGrownUpCheck()));
 
         widget.Enable();
         widget.Click();
@@ -177,6 +178,21 @@ public sealed class CollectionPresentersTests
         Assert.Equal(new OverallPopitsProgress(won, 30), widget.Progress);
         Assert.Equal(opens, widget.Progress!.AreAllCompleted());
         Assert.Equal(opens ? ["https://example.org/episodio"] : [], opener.Opened);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OpenSecretEpisodeUrl_OpensOnlyOnceAGrownUpHasPassedTheCheck(bool passes)
+    {
+        using var run = TestRun.Start();
+        var opener = new Engine.Hosting.RecordingUrlOpener();
+        var check = new FakeGrownUpCheck(passes);
+
+        new OpenSecretEpisodeUrl(opener, "https://example.org/episodio", check).Execute();
+
+        Assert.Equal(1, check.Asked);
+        Assert.Equal(passes ? ["https://example.org/episodio"] : [], opener.Opened);
     }
 
     [Theory]
@@ -193,7 +209,7 @@ public sealed class CollectionPresentersTests
         using var run = TestRun.Start();
         var opener = new Engine.Hosting.RecordingUrlOpener();
 
-        new OpenSecretEpisodeUrl(opener, link).Execute();
+        new OpenSecretEpisodeUrl(opener, link, new FakeGrownUpCheck()).Execute();
 
         Assert.Equal(opened ? [link] : [], opener.Opened);
         Assert.Equal(opened ? 0 : 1, run.Log.Lines.Count(l => l.Contains("not opened", StringComparison.Ordinal)));

@@ -64,6 +64,10 @@ internal sealed class RecordingPopitAds : PopitAdServiceGateway
     public void ShowMainBanner()
     {
     }
+
+    public void HideBanner()
+    {
+    }
 }
 
 internal sealed class FakeNextLevelWidget : NextLevelContainerWidget

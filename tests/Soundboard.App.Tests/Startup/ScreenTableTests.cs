@@ -40,7 +40,7 @@ public sealed class ScreenTableTests
     [Theory]
     [InlineData(AppModule.Shared, new[] { SceneNames.InfoPopup })]
     [InlineData(AppModule.Buttons, new[] { SceneNames.Sounds })]
-    [InlineData(AppModule.Popits, new[] { SceneNames.PopitInventory, SceneNames.PopitGameplay, SceneNames.PopitResumePopup, SceneNames.PopitTryAgainPopup })]
+    [InlineData(AppModule.Popits, new[] { SceneNames.PopitInventory, SceneNames.PopitGameplay, SceneNames.PopitFreePlay, SceneNames.PopitResumePopup, SceneNames.PopitTryAgainPopup })]
     [InlineData(AppModule.Tutorial, new[] { SceneNames.SoundsTutorial })]
     [InlineData(AppModule.Energy, new[] { SceneNames.NoMoreEnergyPopup })]
     [InlineData(AppModule.MainTabBar, new[] { SceneNames.MainTabBar })]

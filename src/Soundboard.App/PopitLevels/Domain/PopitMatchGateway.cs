@@ -2,7 +2,7 @@ using System.Reactive;
 
 namespace Soundboard.App.PopitLevels.Domain;
 
-/// <summary>What the collection needs of the match to open a level: its screen and its banner.</summary>
+/// <summary>What the collection needs of the match to open a level (its screen and its banner) or free play.</summary>
 public interface PopitMatchGateway
 {
     /// <summary>
@@ -12,4 +12,10 @@ public interface PopitMatchGateway
     IObservable<Unit> OpenMatch(int levelId, Action onSceneLoaded);
 
     void ShowPopitsBanner();
+
+    /// <summary>
+    /// Opens the free-play board, closing the other screens, with no banner (free play shows no ads); the stream
+    /// is the navigation, and <paramref name="onSceneLoaded"/> runs once the board has loaded.
+    /// </summary>
+    IObservable<Unit> OpenFreePlay(Action onSceneLoaded);
 }

@@ -55,6 +55,7 @@ public static class PopitInventoryScene
 
         PopitPanels.AddNextLevel(content, ColumnWidth);
         PopitPanels.AddSecretEpisode(content, ColumnWidth);
+        PopitFreePlayPanel.Add(content, ColumnWidth);
 
         var heading = content.AddChild("CollectionTitle");
         heading.Transform.Place(Vector2.Zero, new Vector2(ColumnWidth, 44));

@@ -15,4 +15,7 @@ public interface PopitAdServiceGateway
     void ShowPopitsBanner();
 
     void ShowMainBanner();
+
+    /// <summary>No banner at all, for free play.</summary>
+    void HideBanner();
 }

@@ -7,6 +7,7 @@ using Soundboard.App.UserEnergy.Scenes;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.PopitMatch.Scenes;
 
@@ -61,7 +62,7 @@ public static class PopitGameplayScene
         BuildHeader(root, view);
         BuildStatus(root);
         var layout = Layout();
-        var board = BuildBoard(root, layout);
+        var board = BuildBoard(root, layout, BoardCenterY(), withRewards: true);
         PopitRewardsScene.BuildSpace(root, layout);
         BuildEnergy(root, layout);
         BuildKeyUnlocker(root, board, layout);
@@ -83,11 +84,7 @@ public static class PopitGameplayScene
         Ui.ShadedFace(header, Palette.Grape, Ui.Shade(Palette.Grape));
         var widget = header.AddComponent<EnginePopitHeaderWidget>();
 
-        var back = header.AddChild("BackButton");
-        back.Transform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(16, 0), new Vector2(0, 0.5f));
-        Ui.Panel(back, new Color(1, 1, 1, 0.22f), 38);
-        Ui.Icon(back, "Icon", "Ui/back", new Vector2(44, 44), Palette.White);
-        widget.GoBackButton = Ui.AddButton(back);
+        widget.GoBackButton = AddBackButton(header);
 
         var title = Ui.Label(header, "Title", "NIVEL", 46, Palette.White);
         title.ShadowColor = new Color(0, 0, 0, 0.2f);
@@ -104,6 +101,18 @@ public static class PopitGameplayScene
         image.Circle = true;
         image.Color = Palette.Sun.WithAlpha(0.5f);
         view.PopitImage = image;
+    }
+
+    /// <summary>The header's way back, at its left; Esc presses it too.</summary>
+    internal static Button AddBackButton(SceneObject header)
+    {
+        var back = header.AddChild("BackButton");
+        back.Transform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(16, 0), new Vector2(0, 0.5f));
+        Ui.Panel(back, new Color(1, 1, 1, 0.22f), 38);
+        Ui.Icon(back, "Icon", "Ui/back", new Vector2(44, 44), Palette.White);
+        var button = Ui.AddButton(back);
+        back.AddComponent<BackButton>();
+        return button;
     }
 
     private static void BuildStatus(SceneObject root)
@@ -183,10 +192,14 @@ public static class PopitGameplayScene
         goalWidget.ReachedText = reached;
     }
 
-    private static SceneObject BuildBoard(SceneObject root, PopitBoardLayout layout)
+    /// <summary>
+    /// The board of bubbles centred at <paramref name="centerY"/>. Without rewards (free play) its tiles carry no
+    /// reward pictures and no match logic: whoever builds the screen drives them.
+    /// </summary>
+    internal static SceneObject BuildBoard(SceneObject root, PopitBoardLayout layout, float centerY, bool withRewards)
     {
         var board = root.AddChild(BoardName);
-        board.Transform.Place(new Vector2(0.5f, 0), new Vector2(layout.BoardSize, layout.BoardSize), new Vector2(0, BoardCenterY()), new Vector2(0.5f, 0.5f));
+        board.Transform.Place(new Vector2(0.5f, 0), new Vector2(layout.BoardSize, layout.BoardSize), new Vector2(0, centerY), new Vector2(0.5f, 0.5f));
         var shape = board.AddComponent<PopitTilesShapeSeterHelper>();
 
         var squarePlate = Ui.Node(board, "SquarePlate");
@@ -204,7 +217,7 @@ public static class PopitGameplayScene
         {
             for (var column = 0; column < layout.Lanes; column++)
             {
-                var tile = BuildTile(board, layout, column, row);
+                var tile = BuildTile(board, layout, column, row, withRewards);
                 if (layout.IsSquareEdge(column, row))
                 {
                     shape.SquareEdges.Add(tile);
@@ -215,11 +228,11 @@ public static class PopitGameplayScene
         return board;
     }
 
-    private static PopitTileButton BuildTile(SceneObject board, PopitBoardLayout layout, int column, int row)
+    private static PopitTileButton BuildTile(SceneObject board, PopitBoardLayout layout, int column, int row, bool withRewards)
     {
         var node = board.AddChild($"Tile {row}-{column}");
         node.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(layout.TileSize), layout.CellCenter(column, row));
-        var tile = new PopitTileButton { PopClip = "Sfx/tile-pop", UnpopClip = "Sfx/tile-unpop" };
+        var tile = new PopitTileButton { PopClip = "Sfx/tile-pop", UnpopClip = "Sfx/tile-unpop", ControlledByScreen = !withRewards };
 
         var color = RowColors[row % RowColors.Length];
         var container = Ui.Node(node, "Bubble");
@@ -244,13 +257,19 @@ public static class PopitGameplayScene
         tile.UnpressedTransform = up;
         tile.PressedTransform = down;
 
+        tile.ButtonCollider = node.AddComponent<Button>();
+        if (!withRewards)
+        {
+            node.AddComponent(tile);
+            return tile;
+        }
+
         var rewards = Ui.Node(container, "Rewards");
         foreach (var entry in PopitTileHandlers.InOrder)
         {
             tile.Handlers.Add(entry(rewards, layout.TileSize * 0.62f));
         }
 
-        tile.ButtonCollider = node.AddComponent<Button>();
         node.AddComponent(tile);
         var lanes = node.AddComponent<PopitLineUsedListener>();
         lanes.Tile = tile;

@@ -4,6 +4,7 @@ using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.PopitMatch.Scenes;
 
@@ -49,5 +50,6 @@ public static class PopitResumePopupScene
         view.NextPopitButtonContainer = next;
 
         view.CloseButton = PopitPopupCard.Button(card, "CloseButton", CloseLabel, Palette.Sky, 536, 220);
+        view.CloseButton.SceneObject.AddComponent<BackButton>();
     }
 }

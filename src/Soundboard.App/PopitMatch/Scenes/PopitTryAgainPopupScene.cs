@@ -2,6 +2,7 @@ using Soundboard.App.Core;
 using Soundboard.App.PopitMatch.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.PopitMatch.Scenes;
 
@@ -32,5 +33,6 @@ public static class PopitTryAgainPopupScene
 
         view.RetryButton = PopitPopupCard.Button(card, "RetryButton", RetryLabel, Palette.Leaf, 420);
         view.CloseButton = PopitPopupCard.Button(card, "CloseButton", CloseLabel, Palette.Sky, 526, 220);
+        view.CloseButton.SceneObject.AddComponent<BackButton>();
     }
 }

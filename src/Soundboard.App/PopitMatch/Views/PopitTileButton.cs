@@ -18,7 +18,7 @@ namespace Soundboard.App.PopitMatch.Views;
 public sealed class PopitTileButton : Component, PopitTileWidget
 {
     private readonly Subject<PopitReward> rewardUpdatedSubject = new();
-    private PopitTileController? controller;
+    private IDisposable? controller;
     private PopitTileEffects? effects;
     private bool blockInteraction;
     private bool tileIsPressed;
@@ -37,6 +37,9 @@ public sealed class PopitTileButton : Component, PopitTileWidget
 
     public string? UnpopClip { get; set; }
 
+    /// <summary>When true the screen drives the tile (free play) and it gets no match controller.</summary>
+    public bool ControlledByScreen { get; init; }
+
     /// <summary>The reward handlers, asked in this order.</summary>
     public List<BasePopitRewardHandler> Handlers { get; } = [];
 
@@ -50,7 +53,8 @@ public sealed class PopitTileButton : Component, PopitTileWidget
     public bool IsInteractionBlocked => blockInteraction;
 
     public IObservable<Unit> OnButtonPressed() =>
-        (ButtonCollider?.OnPointerDownAsObservable ?? Observable.Never<Unit>()).Where(_ => !blockInteraction && IsVisible);
+        (ButtonCollider is { } button ? button.OnPointerDownAsObservable.Merge(button.OnKeyboardPress) : Observable.Never<Unit>())
+            .Where(_ => !blockInteraction && IsVisible);
 
     public IObservable<PopitReward> OnRewardUpdated() => rewardUpdatedSubject;
 
@@ -129,7 +133,7 @@ public sealed class PopitTileButton : Component, PopitTileWidget
             handler.Tile = this;
         }
 
-        controller = PopitGameplayProvider.PresenterFor(this);
+        controller = ControlledByScreen ? null : PopitGameplayProvider.PresenterFor(this);
         Reset();
         effects.Register(this);
     }

@@ -13,13 +13,6 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
 {
     public const string Key = "UserEnergy";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        Converters = { new EnergyDateTimeConverter() },
-    };
-
     private readonly PreferencesStore preferences;
     private string? reportedDamage;
 
@@ -35,7 +28,7 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
         var text = preferences.GetString(Key);
         try
         {
-            if (JsonSerializer.Deserialize<UserEnergyDTO>(text, Options) is { } dto)
+            if (JsonSerializer.Deserialize(text, UserEnergyJson.Default.UserEnergyDTO) is { } dto)
             {
                 return new Maybe<Domain.UserEnergy>(new Domain.UserEnergy(dto.Amount, dto.MaxAmount, dto.ChargeTimeInSeconds, dto.LastChargeDate));
             }
@@ -47,7 +40,7 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
         if (reportedDamage != text)
         {
             reportedDamage = text;
-            Log.Error($"Unreadable \"{Key}\" taken as full energy; the next spent unit writes over it: {Quote(text)}");
+            Log.Error($"Unreadable \"{Key}\" taken as full energy; the next spent unit writes over it: {LogText.Quote(text)}");
         }
 
         return Maybe<Domain.UserEnergy>.Nothing();
@@ -62,10 +55,7 @@ public sealed class PrefsUserEnergyRepository : UserEnergyRepository
             ChargeTimeInSeconds = energy.ChargeTimeInSeconds,
             MaxAmount = energy.MaxAmount,
         };
-        preferences.SetString(Key, JsonSerializer.Serialize(dto, Options));
+        preferences.SetString(Key, JsonSerializer.Serialize(dto, UserEnergyJson.Default.UserEnergyDTO));
         preferences.Save();
     }
-
-    // A parent may have typed anything there: the log gets a short sample, escaped so it stays one line.
-    private static string Quote(string text) => JsonSerializer.Serialize(text.Length <= 120 ? text : text[..120] + "…");
 }

@@ -1,3 +1,4 @@
+using System.Reactive.Linq;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
 using Soundboard.Engine.Platform;
@@ -37,6 +38,41 @@ public class ClaimShopItemTests
         Assert.Equal([expected], shop.Run.Opener.Opened);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Claim_AsksAGrownUpFirst_AndOnlyAPassOpensTheLinkAndRecordsTheClaim(bool passes)
+    {
+        using var shop = new ShopFixture(Rewards.Item("a", unlocked: true));
+        shop.GrownUp.Passes = passes;
+
+        Assert.Equal(passes ? 1 : 0, shop.Claims("a"));
+
+        Assert.Equal(1, shop.GrownUp.Asked);
+        Assert.Equal(passes ? ["https://ios.example/a"] : [], shop.Run.Opener.Opened);
+        Assert.Equal(passes ? 1 : 0, shop.Analytics.Events.Count);
+        Assert.Equal(passes, shop.FirstClaims.RewardWasClaimed("a"));
+    }
+
+    [Fact]
+    public void WhileTheGrownUpCheckIsOpen_NothingIsOpenedOrRecorded_UntilItPasses()
+    {
+        using var shop = new ShopFixture(Rewards.Item("a", unlocked: true));
+        var answer = new System.Reactive.Subjects.Subject<bool>();
+        var claim = new Soundboard.App.CandiesShop.Actions.ClaimShopItem(shop.Service, shop.Analytics, shop.FirstClaims, shop.Run.Opener, shop.Run.Runtime.Platform, new PendingGrownUpCheck(answer));
+        var claimed = 0;
+        using var subscription = claim.Execute("a").Subscribe(_ => claimed++);
+
+        Assert.Empty(shop.Run.Opener.Opened);
+        Assert.Empty(shop.Analytics.Events);
+
+        answer.OnNext(true);
+
+        Assert.Equal(1, claimed);
+        Assert.Equal(["https://ios.example/a"], shop.Run.Opener.Opened);
+        Assert.Single(shop.Analytics.Events);
+    }
+
     [Fact]
     public void LockedReward_NothingHappens()
     {
@@ -47,6 +83,7 @@ public class ClaimShopItemTests
         Assert.Empty(shop.Run.Opener.Opened);
         Assert.Empty(shop.Analytics.Events);
         Assert.False(shop.Run.Preferences.HasKey("first_claims"));
+        Assert.Equal(0, shop.GrownUp.Asked);
     }
 
     [Fact]
@@ -91,5 +128,10 @@ public class ClaimShopItemTests
         shop.Claim.OpenUrl(link);
 
         Assert.Equal(opened ? [link] : [], shop.Run.Opener.Opened);
+    }
+
+    private sealed class PendingGrownUpCheck(IObservable<bool> answer) : Soundboard.App.Core.GrownUpCheck.GrownUpCheckGateway
+    {
+        public IObservable<bool> Ask() => answer.Take(1);
     }
 }

@@ -4,6 +4,7 @@ using Soundboard.App.CandiesShop.Actions;
 using Soundboard.App.CandiesShop.Domain;
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Core.Events;
+using Soundboard.App.Tests.Core.GrownUpCheck;
 using Soundboard.Engine.Messaging;
 using Soundboard.Engine.Platform;
 
@@ -23,7 +24,7 @@ internal sealed class ShopFixture : IDisposable
         FirstClaims = new PrefsFirstClaimRepository(Run.Preferences);
         Service = new ShopService(new FakeRewardsRepository(catalog), new FakeRewardsRepository(() => Served.Take(1)), Unlocked, Seen);
         Purchase = new PurchaseShopItem(Stock, Service, Unlocked, Broker, Analytics, Seen);
-        Claim = new ClaimShopItem(Service, Analytics, FirstClaims, Run.Opener, Run.Runtime.Platform);
+        Claim = new ClaimShopItem(Service, Analytics, FirstClaims, Run.Opener, Run.Runtime.Platform, GrownUp);
         openShop = Service.GetRewards().Subscribe();
         Broker.Receive<ProductPurchasedEvent>().Subscribe(Purchases.Add);
     }
@@ -34,6 +35,9 @@ internal sealed class ShopFixture : IDisposable
     }
 
     public ShopTestRun Run { get; }
+
+    /// <summary>Passes unless a test says otherwise.</summary>
+    public FakeGrownUpCheck GrownUp { get; } = new();
 
     public MessageBroker Broker { get; } = new();
 

@@ -8,6 +8,7 @@ using Soundboard.App.Core.Events;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Tests.Flows;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
@@ -103,6 +104,8 @@ public sealed class ShopItemTests
 
         views.Host.Advance(EngineShopItemWidget.ClaimPauseAfterPurchase);
         views.Host.Tap(List + "Item0");
+        Assert.Empty(((RecordingUrlOpener)views.Runtime.UrlOpener).Opened);
+        GrownUpCheckScreen.PassAsAGrownUp(views.Host);
 
         Assert.Equal([card.CurrentReward!.LinkIos!], ((RecordingUrlOpener)views.Runtime.UrlOpener).Opened);
     }

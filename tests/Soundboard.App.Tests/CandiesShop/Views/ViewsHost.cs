@@ -2,6 +2,7 @@ using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core;
 using Soundboard.App.Core.Domain;
 using Soundboard.App.Core.SoundEffects;
+using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Tests.Core;
 using Soundboard.App.Periphery;
 using Soundboard.App.Periphery.Domain;
@@ -90,6 +91,7 @@ internal sealed class ViewsHost : IDisposable
             Fonts.Load(runtime);
             runtime.Scenes.Register(SceneName, scene => Ui.Root(scene, "Screen"));
             runtime.Scenes.Register(ShopScene.Name, ShopScene.Build);
+            runtime.Scenes.Register(GrownUpCheckScene.Name, GrownUpCheckScene.Build);
         }
     }
 }

@@ -55,4 +55,6 @@ internal sealed class FakeAdService : PopitAdServiceGateway
     public void ShowPopitsBanner() => Banners.Add("popits");
 
     public void ShowMainBanner() => Banners.Add("main");
+
+    public void HideBanner() => Banners.Add("none");
 }

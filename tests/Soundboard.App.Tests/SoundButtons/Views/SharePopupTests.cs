@@ -52,6 +52,19 @@ public sealed class SharePopupTests
     }
 
     [Fact]
+    public void Guardar_ThenThreeWrongAnswersToTheGrownUpCheck_SavesNothing_AndStillDeletesTheSharedFile()
+    {
+        using var screen = new SoundsScreen();
+
+        screen.TapShare(Hola);
+        screen.Answer(save: true, grownUp: false);
+
+        Assert.False(Directory.Exists(screen.Downloads) && Directory.EnumerateFileSystemEntries(screen.Downloads).Any());
+        Assert.Empty(Directory.GetFiles(screen.SharedFolder));
+        Assert.DoesNotContain(screen.Messages, m => m.Message.StartsWith("Sonido guardado", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SavingTheSameSoundAgain_KeepsTheFirstFile_AndNumbersTheSecond()
     {
         using var screen = new SoundsScreen();

@@ -5,6 +5,7 @@ using Soundboard.App.Integration;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
+using Soundboard.App.Tests.Flows;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.App.Tests.SoundButtons.TestSupport;
 using Soundboard.Desktop.Platform;
@@ -105,10 +106,22 @@ internal sealed class SoundsScreen : IDisposable
         Host.StepUntil(() => Popup is not null);
     }
 
-    /// <summary>Taps "Guardar" or "Cancelar" and waits until the popup is gone and the shared file deleted.</summary>
-    public void Answer(bool save)
+    /// <summary>
+    /// Taps "Guardar" or "Cancelar"; after "Guardar" a grown-up passes the check, or a child fails it. Then waits until
+    /// the popup is gone and the shared file deleted.
+    /// </summary>
+    public void Answer(bool save, bool grownUp = true)
     {
         Host.Tap(Popup!.Find(save ? "Card/SaveButton" : "Card/CancelButton")!);
+        if (save && grownUp)
+        {
+            GrownUpCheckScreen.PassAsAGrownUp(Host);
+        }
+        else if (save)
+        {
+            GrownUpCheckScreen.FailAsAChild(Host);
+        }
+
         Host.StepUntil(() => Popup is null && (!Directory.Exists(SharedFolder) || Directory.GetFiles(SharedFolder).Length == 0));
     }
 
@@ -144,6 +157,7 @@ internal sealed class SoundsScreen : IDisposable
             });
             runtime.Scenes.Register(SoundsScene.Name, buildScreen);
             runtime.Scenes.Register(ShareSoundPopupScene.Name, ShareSoundPopupScene.Build);
+            runtime.Scenes.Register(GrownUpCheckScene.Name, GrownUpCheckScene.Build);
         }
     }
 }

@@ -13,6 +13,36 @@ namespace Soundboard.Engine.Tests.UI.Focus;
 public sealed class FocusNavigatorTests
 {
     [Fact]
+    public void EnterOnAButton_AnnouncesAKeyboardPressThenClicks_AndATapAnnouncesNoKeyboardPress()
+    {
+        var events = new List<string>();
+        using var ui = new UiHost(screen =>
+        {
+            var b = AddButton(screen, "B", new Vector2(60, 100), new Vector2(200, 160));
+            b.OnKeyboardPress.Subscribe(_ => events.Add("key"));
+            b.OnClick.Subscribe(_ => events.Add("click"));
+            b.OnPointerDownAsObservable.Subscribe(_ => events.Add("down"));
+        });
+        var host = ui.Host;
+        ui.Step();
+        var button = host.Get("Screen/B").GetComponent<Button>()!;
+
+        host.Runtime.Focus.Focus(button);
+        host.PressKey(Key.Enter);
+        Assert.Equal(["key", "click"], events);
+
+        events.Clear();
+        host.Tap(button.SceneObject);
+        Assert.Equal(["down", "click"], events);
+
+        // Not interactable: the keyboard does nothing, as a tap would.
+        events.Clear();
+        button.Interactable = false;
+        ((Focusable)button).Press();
+        Assert.Empty(events);
+    }
+
+    [Fact]
     public void ArrowsAndTab_WalkEveryButtonOnce_AndSkipTheOnesATapCouldNotReach()
     {
         var names = new List<string>();
