@@ -210,6 +210,10 @@ public static class DesktopScenarios
             keyboard.KeyDown(Key.Down);
             keyboard.KeyDown(Key.Down);
         },
+        ["debug-menu"] = () =>
+            EngineRuntime.Current.Scenes.Persistent.RootObjects
+                .Select(root => root.GetComponent<App.Periphery.Views.DebugMenuWidget>())
+                .FirstOrDefault(menu => menu is not null)?.ToggleMenu(),
         ["message-info"] = () => SharedServicesProvider.ProvideMessageBroker().Publish(new App.Core.Events.DisplayMessageEvent("¡Biblioteca de sonidos actualizada!", App.Core.Events.DisplayMessageEvent.MessageType.INFO)),
     };
 

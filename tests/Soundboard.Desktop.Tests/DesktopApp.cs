@@ -26,10 +26,12 @@ internal static class DesktopApp
     /// <summary>A loopback port nothing listens on: a run that is not given a server never reaches the network.</summary>
     public const string NoContentServer = "http://127.0.0.1:9";
 
-    public static (int ExitCode, string Output, string Errors) Run(DesktopSandbox sandbox, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
+    /// <param name="development">Runs the development build (Debug: the embedded content server, the debug menu).</param>
+    public static (int ExitCode, string Output, string Errors) Run(DesktopSandbox sandbox, IEnumerable<string> args, Action<ProcessStartInfo>? configure = null, bool development = false)
     {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = OutputFolder };
-        start.ArgumentList.Add(Path.Combine(OutputFolder, "Soundboard.Desktop.dll"));
+        var folder = development ? DevelopmentOutputFolder : OutputFolder;
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder };
+        start.ArgumentList.Add(Path.Combine(folder, "Soundboard.Desktop.dll"));
         return Run(start, sandbox, args, configure);
     }
 

@@ -1,3 +1,6 @@
+using Soundboard.App.Periphery;
+using Soundboard.Engine.Platform;
+
 namespace Soundboard.Desktop.Tests;
 
 /// <summary>
@@ -6,11 +9,21 @@ namespace Soundboard.Desktop.Tests;
 /// </summary>
 internal sealed class DesktopSandbox : IDisposable
 {
-    public DesktopSandbox()
+    /// <param name="firstRunAids">
+    /// Whether the app meets the tutorial and the finger pointers; most visits are about what comes after, so
+    /// their data folder starts with them seen.
+    /// </param>
+    public DesktopSandbox(bool firstRunAids = false)
     {
         Root = Directory.CreateTempSubdirectory("soundboard-desktop-").FullName;
         Data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         Home = Directory.CreateDirectory(Path.Combine(Root, "home")).FullName;
+        if (!firstRunAids)
+        {
+            var preferences = new JsonFilePreferences(PreferencesFile);
+            FirstRunAids.MarkAllSeen(preferences);
+            preferences.Flush(TimeSpan.FromSeconds(10));
+        }
     }
 
     public string Root { get; }

@@ -25,5 +25,6 @@ public static class SceneNames
     public const string PopitTryAgainPopup = "PopitTryAgainPopup";
     public const string SoundsTutorial = "SoundsTutorialScene";
     public const string NoMoreEnergyPopup = "NoMoreEnergyPopup";
+    public const string ActivateInternetPopup = "ActivateInternetPopup";
     public const string GrownUpCheck = "GrownUpCheck";
 }

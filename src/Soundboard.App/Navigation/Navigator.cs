@@ -74,6 +74,9 @@ public sealed class Navigator
         private set => AppScope.Current.Set(IsFirstScreenKey, value);
     }
 
+    /// <summary>Navigations subscribed to and not yet ended (a popup's lasts until it closes or its scene goes).</summary>
+    internal int PendingNavigations { get; private set; }
+
     /// <summary>Navigations in progress that a new request for the same view would join.</summary>
     internal int NavigationsInProgress => sceneIsLoading.Count;
 
@@ -87,6 +90,8 @@ public sealed class Navigator
 
     /// <summary>The scene names of every registered view.</summary>
     public IReadOnlyCollection<string> RegisteredSceneNames => views.Values.Select(v => v.SceneName).ToArray();
+
+    public bool IsRegistered(Type viewType) => views.ContainsKey(viewType);
 
     /// <summary>Registers the scene of a view type; a type can be registered once.</summary>
     public void RegisterView(SceneViewNavigator sceneView)
@@ -178,16 +183,19 @@ public sealed class Navigator
 
                 // The navigation belongs to no single caller: a caller that disposes stops listening, while the
                 // view's close still unloads its scene and joined callers still get their value.
+                PendingNavigations++;
                 inner.Subscribe(
                     subject.OnNext,
                     error =>
                     {
+                        PendingNavigations--;
                         Release();
                         subject.OnError(error);
                     },
                     () =>
                     {
                         // Released before completing, so a caller that navigates again from its completion starts afresh.
+                        PendingNavigations--;
                         Release();
                         subject.OnCompleted();
                     });

@@ -13,4 +13,5 @@ public enum AppModule
     Energy,
     MainTabBar,
     Rewards,
+    InternetChecker,
 }

@@ -7,6 +7,10 @@ using Soundboard.App.LocalNotifications;
 using Soundboard.App.LocalNotifications.Views;
 using Soundboard.App.Navigation;
 using Soundboard.App.Periphery;
+using Soundboard.App.Periphery.Views;
+using Soundboard.App.Platform.Http;
+using Soundboard.App.Platform.Network;
+using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
@@ -67,7 +71,7 @@ public sealed class ApplicationContext : Component
         ScreenTable.RegisterViews(navigator, AppModule.Buttons);
         PopitsIntegrationModule.Init(monetizationModule, notificationsModule);
         ScreenTable.RegisterViews(navigator, AppModule.Popits);
-        OldFileSchemesCleaner.Clean(Runtime.Data);
+        OldFileSchemesCleaner.Clean(Runtime.Data, SoundboardGame.DataFolderName);
         ScreenTable.RegisterViews(navigator, AppModule.OldFileCleaner);
         TutorialIntegrationModule.Initialize(navigator);
         ScreenTable.RegisterViews(navigator, AppModule.Tutorial);
@@ -76,7 +80,23 @@ public sealed class ApplicationContext : Component
         MainTabBarModule.Install(navigator, ScreenTable.Tabs);
         ScreenTable.RegisterViews(navigator, AppModule.MainTabBar);
         ScreenTable.RegisterViews(navigator, AppModule.Rewards);
+        ScreenTable.RegisterViews(navigator, AppModule.InternetChecker);
+        StartInternetChecker(navigator);
         Log.Info("Context initialization completed");
         ContextInitialization.Announce();
+    }
+
+    /// <summary>
+    /// On the context's own object, which lives for the whole run, so the checker starts once per run.
+    /// </summary>
+    private void StartInternetChecker(Navigator navigator)
+    {
+        var reachability = AppScope.PlatformService<NetworkReachability>(() => new HttpReachabilityProbe(
+            HttpProvider.ProvideHttpGateway(),
+            SharedServicesProvider.ProvideBaseUrlProvider().GetBaseUrl() + HttpPlayableSoundsRepository.ConfigUrl,
+            Runtime.Scheduler));
+        var checker = new TimedInternetChecker();
+        checker.Bind(navigator, reachability);
+        SceneObject.AddComponent(checker);
     }
 }

@@ -3,6 +3,7 @@ using Soundboard.App.Core.GrownUpCheck;
 using Soundboard.App.LocalNotifications.Domain;
 using Soundboard.App.Platform.Ads;
 using Soundboard.App.Platform.Analytics;
+using Soundboard.App.Platform.Network;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.Engine.Runtime;
 
@@ -20,8 +21,12 @@ public sealed record PlatformServices
 
     public Func<EngineRuntime, ShareFileGateway>? ShareSheet { get; init; }
 
+    /// <summary>Whether the content can be reached; without one, the app asks the content server itself.</summary>
+    public Func<EngineRuntime, NetworkReachability>? Reachability { get; init; }
+
     /// <summary>A stand-in for the grown-up check's popup (tests pass or fail it).</summary>
     public Func<EngineRuntime, GrownUpCheckGateway>? GrownUpCheck { get; init; }
+
     /// <summary>Where reminders wait while the app is away.</summary>
     public Func<EngineRuntime, IPlatformNotificationScheduler>? NotificationScheduler { get; init; }
 
@@ -30,6 +35,7 @@ public sealed record PlatformServices
         Install(runtime, Analytics);
         Install(runtime, Ads);
         Install(runtime, ShareSheet);
+        Install(runtime, Reachability);
         Install(runtime, GrownUpCheck);
         Install(runtime, NotificationScheduler);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soundboard.App.Advertising.Scenes;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.CandiesShop.Views;
@@ -5,6 +6,7 @@ using Soundboard.App.Core;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Domain;
 using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.PopitLevels.Presentation;
@@ -34,7 +36,7 @@ public static class ScreenTable
         new(SceneNames.ShareSoundPopup, ShareSoundPopupScene.Build),
         new(SceneNames.GrownUpCheck, GrownUpCheckScene.Build),
         new(SceneNames.InfoPopup, s => InfoPopupScene.Build(s, VolumeControlRow.Add), typeof(EngineInfoPopupView), AppModule.Shared, "info"),
-        new(SceneNames.Sounds, SoundsScene.Build, typeof(EngineSoundsView), AppModule.Buttons, "sounds"),
+        new(SceneNames.Sounds, BuildSoundsWithTutorialTrigger, typeof(EngineSoundsView), AppModule.Buttons, "sounds"),
         new(
             SceneNames.PopitInventory,
             PopitInventoryScene.Build,
@@ -63,11 +65,12 @@ public static class ScreenTable
             AppModule.Popits),
         new(
             SceneNames.SoundsTutorial,
-            s => PlaceholderScene.Popup<EngineSoundsTutorialPopupView>(s, "SoundsTutorial", "¡Hola!", "Toca un botón para oír su sonido."),
+            SoundsTutorialScene.Build,
             typeof(EngineSoundsTutorialPopupView),
             AppModule.Tutorial),
         new(SceneNames.NoMoreEnergyPopup, NoMoreEnergyPopupScene.Build, typeof(EngineNoMoreEnergyPopupView), AppModule.Energy),
-        new(SceneNames.MainTabBar, MainTabBarScene.Build, typeof(EngineMainTabBarView), AppModule.MainTabBar),
+        new(SceneNames.ActivateInternetPopup, ActivateInternetPopupScene.Build, typeof(EngineActivateInternetPopupView), AppModule.InternetChecker),
+        new(SceneNames.MainTabBar, BuildMainTabBarWithPointer, typeof(EngineMainTabBarView), AppModule.MainTabBar),
         new(SceneNames.Shop, ShopScene.Build, typeof(EngineShopView), AppModule.Rewards, "shop"),
     ];
 
@@ -78,6 +81,18 @@ public static class ScreenTable
         TabBarTab.For("Popits", () => new PopitInventoryViewBundle()),
         TabBarTab.For("Shop", () => new ShopViewBundle()),
     ];
+
+    /// <summary>The sounds screen carries what opens the tutorial over its first visit.</summary>
+    private static void BuildSoundsWithTutorialTrigger(Scene scene)
+    {
+        SoundsScene.Build(scene);
+        SoundsTutorialScene.AddTrigger(scene);
+    }
+
+    /// <summary>Above the pop-its tab, pointing down at it, until the tab has been pressed once.</summary>
+    private static void BuildMainTabBarWithPointer(Scene scene) =>
+        MainTabBarScene.Build(scene, popits => FingerPointers.Add(
+            popits.SceneObject, popits.Button!, FingerPointerKeys.PopitsTab, new Vector2(0.5f, 0), new Vector2(30, -36), 195));
 
     /// <summary>Gives the scene manager every builder.</summary>
     public static void RegisterScenes(SceneManager scenes)

@@ -16,6 +16,9 @@ public static class Ui
         public const int Popup = 200;
         public const int Banner = 300;
         public const int Ad = 950;
+
+        /// <summary>The connection popup covers ads too: without the content nothing underneath works.</summary>
+        public const int Connection = 980;
         public const int Loading = 900;
         public const int Alert = 1000;
         public const int Debug = 1100;
@@ -95,6 +98,21 @@ public static class Ui
         var top = Node(owner, "Face");
         Panel(top, face, cornerRadius);
         return top;
+    }
+
+    /// <summary>
+    /// A popup's white card, centred on <paramref name="parent"/> and moved by <paramref name="position"/>, with its
+    /// shade peeking out below; neither takes taps, so the card's own buttons do.
+    /// </summary>
+    public static SceneObject PopupCard(SceneObject parent, Vector2 size, Vector2 position = default)
+    {
+        var card = parent.AddChild("Card");
+        card.Transform.Place(new Vector2(0.5f, 0.5f), size, position);
+        var shade = card.AddChild("Shade");
+        shade.Transform.Stretch(0, 10, 0, -10);
+        Panel(shade, Palette.CardShade, 40).RaycastTarget = false;
+        Panel(Node(card, "Face"), Palette.Card, 40).RaycastTarget = false;
+        return card;
     }
 
     /// <summary>Makes a clickable of <paramref name="node"/>, with the press feedback every button of the app has.</summary>

@@ -71,6 +71,8 @@ internal static class PopitSoak
         }
 
         Assert.True(host.StepUntil(() => !IsOpen(host, ResumeRoot) && !IsOpen(host, TryAgainRoot)), $"Match {match}'s popup did not close.");
+
+        // Full energy again, as a video would give: the next match starts without the no-energy popup.
         With(host, () =>
         {
             App.UserEnergy.UserEnergyProvider.ProvideUserEnergyService().Increment(100, true);

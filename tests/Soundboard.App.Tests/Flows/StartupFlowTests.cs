@@ -11,7 +11,7 @@ public sealed class StartupFlowTests
     private static readonly string[] RegisteredScenes =
     [
         "InfoPopupScene", "SoundsScene", "PopitInventory", "PopitGameplay", "PopitFreePlay", "PopitResumePopup",
-        "PopitTryAgainPopup", "SoundsTutorialScene", "NoMoreEnergyPopup", "MainTabBar", "ShopScene",
+        "PopitTryAgainPopup", "SoundsTutorialScene", "NoMoreEnergyPopup", "MainTabBar", "ShopScene", "ActivateInternetPopup",
     ];
 
     [Fact]

@@ -58,6 +58,8 @@ internal static class InterfaceArt
         ("close", 128, 128, Close),
         ("info", 128, 128, Info),
         ("spinner", 128, 128, Spinner),
+        ("finger", 128, 160, Finger),
+        ("no-internet", 160, 160, NoInternet),
         ("confetti-1", 48, 48, c => Confetti(c, 0)),
         ("confetti-2", 48, 48, c => Confetti(c, 1)),
         ("confetti-3", 48, 48, c => Confetti(c, 2)),
@@ -383,6 +385,33 @@ internal static class InterfaceArt
     {
         RoundButton(c, Blue);
         c.Fill(Circle(64, 38, 9).Or(RoundRect(64, 76, 16, 40, 7)), Rgba.White);
+    }
+
+    /// <summary>A hand pointing up with its index finger, the hint beside a button to press.</summary>
+    private static void Finger(Canvas c)
+    {
+        var skin = Rgba.Hex("#FFCFA3");
+        var finger = RoundRect(46, 50, 30, 88, 15);
+        var palm = RoundRect(74, 116, 80, 68, 26);
+        Part(c, palm.Melt(finger, 6), skin, Line, 0.35f);
+
+        // The other fingers curl over the palm, so it reads as pointing, not as a raised hand.
+        for (var i = 0; i < 3; i++)
+        {
+            Part(c, RoundRect(88, 92 + (i * 20), 52, 22, 11), skin.Darker(0.05f), Line * 0.8f, 0.2f);
+        }
+
+        Part(c, RoundRect(40, 116, 26, 50, 13).Rotate(28, 40, 116), skin, Line, 0.3f);
+        c.Fill(RoundRect(46, 20, 18, 14, 7), Rgba.White, 0.75f);
+    }
+
+    /// <summary>A cloud with a red cross: the content is out of reach.</summary>
+    private static void NoInternet(Canvas c)
+    {
+        var cloud = Circle(58, 86, 30).Or(Circle(92, 72, 38)).Or(Circle(122, 94, 24)).Or(RoundRect(86, 104, 100, 40, 20));
+        Part(c, cloud, Blue.Lighter(0.25f), Line, 0.5f);
+        Part(c, Circle(118, 118, 28), Red, Line, 0.4f);
+        c.Fill(Shapes.Line(9, (106, 106), (130, 130)).Or(Shapes.Line(9, (130, 106), (106, 130))), Rgba.White);
     }
 
     private static void Spinner(Canvas c)

@@ -3,7 +3,6 @@ using Soundboard.App.Core;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation;
 using Soundboard.App.Navigation.Views;
-using Soundboard.App.Periphery.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Animation;
 using Soundboard.Engine.Mathematics;
@@ -30,8 +29,15 @@ public static class MainTabBarScene
     private const float IconLiftY = -26;
     private const float IconGrowth = 1.16f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, _ => { });
+
+    /// <summary>
+    /// <paramref name="decoratePopitsTab"/> adds what start-up puts on the pop-its tab (the first-run pointer),
+    /// which the navigation does not know.
+    /// </summary>
+    public static void Build(Scene scene, Action<EngineTabBarButton> decoratePopitsTab)
     {
+        ArgumentNullException.ThrowIfNull(decoratePopitsTab);
         var root = scene.Add(Name);
         root.Transform.BottomBar(Height, ScreenLayout.BannerHeight);
         root.AddComponent<Canvas>().SortingOrder = Ui.Layers.TabBar;
@@ -43,6 +49,8 @@ public static class MainTabBarScene
             popits: Tab(root, 1, "Popits", "Popits", "Ui/tab-popits", Palette.Sky),
             shop: Tab(root, 2, "Shop", "Tienda", "Ui/tab-shop", Palette.Grape),
             NavigatorProvider.PresenterFor);
+
+        decoratePopitsTab(view.PopitButton);
 
         InfoButton(scene);
     }

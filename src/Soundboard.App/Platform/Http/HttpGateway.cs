@@ -48,6 +48,19 @@ public sealed class HttpGateway
     public IObservable<byte[]> GetBytes(string url) =>
         background.Start(cancellation => GetBoundedAsync(url, maxAssetBytes, cancellation));
 
+    /// <summary>
+    /// Whether the server answers a GET of the first <paramref name="bytes"/> bytes with a success; the body is
+    /// never read, so this costs a few bytes whatever the file's size.
+    /// </summary>
+    public IObservable<bool> Answers(string url, int bytes = 16) =>
+        EngineRuntime.Current.Background.Start(async cancellation =>
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(0, Math.Max(1, bytes) - 1);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            return response.IsSuccessStatusCode;
+        });
+
     private async Task<byte[]> GetBoundedAsync(string url, int limit, CancellationToken cancellation)
     {
         using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.PopitLevels.Views;
 using Soundboard.App.Theme;
 using Soundboard.Engine.Mathematics;
@@ -53,6 +55,9 @@ public static class PopitPanels
         hint.Transform.Place(Vector2.Zero, new Vector2(textWidth, 30), new Vector2(textLeft, 62), Vector2.Zero);
         var play = Ui.TextButton(next, "PlayButton", PlayText, Palette.Leaf, new Vector2(textWidth, 84), 42);
         play.Transform.Place(new Vector2(0, 1), new Vector2(textWidth, 84), new Vector2(textLeft, -20), new Vector2(0, 1));
+
+        // Beside the play button, pointing up at it, until a level has been started from it once.
+        FingerPointers.Add(play.SceneObject, play, FingerPointerKeys.PopitPlay, new Vector2(1, 0.5f), new Vector2(-12, 46), -30);
 
         var finished = Ui.Node(root, "FinishedAllContainer");
         var leftStar = Ui.Icon(finished, "StarLeft", "Ui/star", new Vector2(80, 80), Palette.Sun);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Soundboard.App.CandiesShop.Scenes;
 using Soundboard.App.Core.SoundEffects;
 using Soundboard.App.Navigation.Views;
+using Soundboard.App.Periphery.Domain;
+using Soundboard.App.Periphery.Scenes;
 using Soundboard.App.Periphery.Views;
 using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons;
@@ -132,6 +134,9 @@ public static class SoundButtonTemplate
                 Pictures = RemoteAssetsProvider.RetrievePicture,
             },
             ButtonsProvider.For);
+
+        // Shown only on the first sound, until it has been pressed once (the grid decides which item is first).
+        FingerPointers.Add(root, playButton, FingerPointerKeys.FirstSound, new Vector2(0.5f, 0), new Vector2(-44, 156), 30).SceneObject.SetActive(false);
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Reactive.Linq;
 using Soundboard.App.Core.Views;
+using Soundboard.App.Periphery.Views;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Presentation;
 using Soundboard.Engine.Input;
@@ -50,6 +51,10 @@ public sealed class EngineDynamicButtonsContainerWidget : EngineRecyclingGridCon
     }
 
     protected override IDisposable CreatePresenter() => ButtonsProvider.For(this);
+
+    // Every pooled item carries the first sound's pointer; only the item bound to the first sound shows it.
+    protected override void OnItemBound(SceneObject item, int index) =>
+        item.GetComponentInChildren<EngineFingerPointerWidget>(includeInactive: true)?.SceneObject.SetActive(index == 0);
 
     protected override void Awake()
     {
