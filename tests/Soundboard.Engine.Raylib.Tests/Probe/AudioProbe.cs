@@ -20,10 +20,11 @@ internal static class AudioProbe
             return 0;
         }
 
-        // Long enough to still be playing while the probe looks, however fast the null device takes samples.
+        // Looping, so they are still playing while the probe looks: the null device may take samples far faster
+        // than real time while this thread waits for a busy machine.
         var song = Tone("long", seconds: 30, channels: 2);
-        var first = device.Play(song, 1f, loop: false);
-        var second = device.Play(song, 0.5f, loop: false);
+        var first = device.Play(song, 1f, loop: true);
+        var second = device.Play(song, 0.5f, loop: true);
         var handle = song.DeviceHandle;
         device.Update();
         output.WriteLine($"uploaded={device.UploadedClips}");
@@ -55,7 +56,7 @@ internal static class AudioProbe
 
         // A clip the app lets go while it plays: the voice plays on, and the copy goes after it.
         var evicted = Tone("evicted", seconds: 30, channels: 1);
-        var playing = device.Play(evicted, 1f, loop: false);
+        var playing = device.Play(evicted, 1f, loop: true);
         device.Forget(evicted);
         device.Update();
         output.WriteLine($"forgottenPlaysOn={((RaylibVoice)playing).IsPlaying}");
