@@ -54,8 +54,13 @@ public sealed class KeyboardFlowTests
             }
 
             host.Step(3);
-            visible.UnionWith(VisibleButtons(host).Select(KeyOf));
+
+            // What the walk must reach is what stays in view all through it: a late answer of the catalog
+            // refresh (real HTTP, so its frame varies) may rebind a card while the keys are pressed.
+            var before = VisibleButtons(host).Select(KeyOf).ToHashSet();
             walked.UnionWith(ArrowWalk(host));
+            before.IntersectWith(VisibleButtons(host).Select(KeyOf));
+            visible.UnionWith(before);
         }
 
         var missed = visible.Where(k => !walked.Contains(k)).ToArray();
