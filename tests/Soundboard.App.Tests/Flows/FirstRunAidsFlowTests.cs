@@ -10,8 +10,25 @@ using Soundboard.Engine.Scenes;
 namespace Soundboard.App.Tests.Flows;
 
 [Collection(FlowCollection.Name)]
-public sealed class FirstRunAidsFlowTests
+public sealed class FirstRunAidsFlowTests : IDisposable
 {
+    // The data folders the runs of a test share; each test removes its own.
+    private readonly List<string> folders = [];
+
+    public void Dispose()
+    {
+        foreach (var folder in folders)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     private const string Tutorial = "SoundsTutorialScene:SoundsTutorial";
     private const string Close = Tutorial + "/Card/CloseButton";
     private const string PopitsPointer = "MainTabBar:MainTabBar/Popits/" + FingerPointers.ObjectName;
@@ -118,9 +135,10 @@ public sealed class FirstRunAidsFlowTests
         }
     }
 
-    private static AppHost StartFirstRun(Action<PreferencesStore>? seed = null)
+    private AppHost StartFirstRun(Action<PreferencesStore>? seed = null)
     {
         var folder = Directory.CreateTempSubdirectory("soundboard-first-run-").FullName;
+        folders.Add(folder);
         if (seed is not null)
         {
             var preferences = new JsonFilePreferences(Path.Combine(folder, "preferences.json"));

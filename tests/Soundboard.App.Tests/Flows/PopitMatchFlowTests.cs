@@ -18,6 +18,7 @@ public sealed class PopitMatchFlowTests
     public void AChildWinsLevelOne_ThenLosesLevelTwo_WithProgressStockEnergyAnalyticsAndPopups()
     {
         var data = Directory.CreateTempSubdirectory("soundboard-flow-popit-").FullName;
+        using var removed = new FolderRemoval(data);
         using var app = AppHost.Start(dataPath: data);
         var host = app.Host;
         Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains("SoundsScene")), "The app did not start.");
@@ -100,5 +101,20 @@ public sealed class PopitMatchFlowTests
         Assert.True(tile.IsPopped());
         Assert.True(tile.PressedTransform!.ActiveSelf);
         Assert.False(tile.UnpressedTransform!.ActiveSelf);
+    }
+
+    /// <summary>Removes the test's data folder once the runs that share it have ended.</summary>
+    private sealed class FolderRemoval(string folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 }

@@ -125,9 +125,13 @@ public sealed class RectTransformTests
     {
         public RuntimeWithCanvas(Vector2? canvas)
         {
+            // The folder is only probed: these runtimes keep their preferences in memory and write nothing.
+            var folderPath = Path.Combine(Path.GetTempPath(), "sb-engine-tests-" + Guid.NewGuid().ToString("N"));
+            var folder = new DataFolder(folderPath);
+            Directory.Delete(folderPath, recursive: true);
             Runtime = new EngineRuntime(new EngineRuntimeOptions(
                 new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: false),
-                new DataFolder(Path.Combine(Path.GetTempPath(), "sb-engine-tests-unused")),
+                folder,
                 new InMemoryPreferences(),
                 new RecordingUrlOpener())
             {
