@@ -36,6 +36,14 @@ public sealed class BackgroundWork
     /// </summary>
     public IObservable<T> StartCompute<T>(Func<T> work) => Start(_ => Task.FromResult(work()), ComputeScheduler);
 
+    /// <summary>
+    /// The CPU-bound step of work that is already off the main thread (a download's decoding), on the
+    /// same bounded scheduler as <see cref="StartCompute{T}"/>: the work goes on to it without handing
+    /// its bytes to the main thread and waiting for a frame in between.
+    /// </summary>
+    public Task<T> Compute<T>(Func<T> work, CancellationToken cancellation = default) =>
+        Task.Factory.StartNew(work, cancellation, TaskCreationOptions.DenyChildAttach, ComputeScheduler);
+
     private static readonly TaskScheduler ComputeScheduler =
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
 

@@ -46,7 +46,11 @@ public sealed class HttpGateway
 
     /// <summary>The body as bytes; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>
     public IObservable<byte[]> GetBytes(string url) =>
-        background.Start(cancellation => GetBoundedAsync(url, maxAssetBytes, cancellation));
+        background.Start(cancellation => GetBytesAsync(url, cancellation));
+
+    /// <summary>As <see cref="GetBytes"/>, for work already off the main thread that goes on with the body there.</summary>
+    public Task<byte[]> GetBytesAsync(string url, CancellationToken cancellation) =>
+        GetBoundedAsync(url, maxAssetBytes, cancellation);
 
     /// <summary>
     /// Whether the server answers a GET of the first <paramref name="bytes"/> bytes with a success; the body is

@@ -11,8 +11,15 @@ public sealed class AudioBytesMapper(BackgroundWork background) : BytesToAssetMa
 {
     public const string ClipName = "audio";
 
+    /// <summary>One clip then completion, on the main thread; fails when the bytes are not MP3 audio.</summary>
     public IObservable<AudioClip> GetAssetFromBytes(byte[] bytes) =>
-        Observable.Defer(() => background.StartCompute(() => Decode(bytes)));
+        background.Start(cancellation => DecodeAsync(bytes, cancellation)).Select(finish => finish());
+
+    public async Task<Func<AudioClip>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
+    {
+        var clip = await background.Compute(() => Decode(bytes), cancellation).ConfigureAwait(false);
+        return () => clip;
+    }
 
     /// <summary>Decodes on the calling thread; fails with <see cref="InvalidDataException"/> on bytes that are not MP3 audio.</summary>
     internal static AudioClip Decode(byte[] bytes)

@@ -3,6 +3,10 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// <summary>Decodes file bytes into an asset.</summary>
 public interface BytesToAssetMapper<T>
 {
-    /// <summary>One asset, then completion, delivered on the main thread; fails when the bytes do not decode. Decoding runs off the main thread.</summary>
-    IObservable<T> GetAssetFromBytes(byte[] bytes);
+    /// <summary>
+    /// The decoding, called from work already off the main thread, so the bytes go on to it as they
+    /// arrive. It gives what finishes the asset on the main thread (a texture is uploaded there);
+    /// fails when the bytes do not decode.
+    /// </summary>
+    Task<Func<T>> DecodeAsync(byte[] bytes, CancellationToken cancellation);
 }

@@ -8,9 +8,11 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 
 /// <summary>
 /// A disk cache under "remote-assets" over a remote byte source, with decoding. The file holds the
-/// downloaded bytes as they came. Requests for a path in flight join it; a file that cannot be read
-/// is downloaded again; a file that cannot be decoded is deleted so the next request downloads again,
-/// but a download that does not decode (a picture too large, say) is not asked for again this run.
+/// downloaded bytes as they came, written once they decoded. The bytes are decoded by the same work
+/// that read or downloaded them, so an asset reaches the main thread once. Requests for a path in
+/// flight join it; a file that cannot be read is downloaded again; a file that cannot be decoded is
+/// deleted so the next request downloads again, but a download that does not decode (a picture too
+/// large, say) is not asked for again this run.
 /// </summary>
 public sealed class CachedAssetsRepository<T> : AssetRepository<T>
 {
@@ -54,13 +56,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
         AssetPath.ResolveInside(CacheBasePath, finalPath)
         ?? throw new ArgumentException("Not a safe asset path: " + finalPath, nameof(finalPath));
 
-    public IObservable<byte[]> GetFromRemoteRepositoryAndUpdateLocal(string finalPath) =>
-        remoteRepository.GetAsset(finalPath).Do(bytes => SaveInCache(finalPath, bytes));
-
-    /// <summary>The whole file in one read, off the main thread; the bytes arrive on it.</summary>
-    public IObservable<byte[]> GetFromCache(string cachePath) =>
-        background.Start(cancellation => GetFromCacheTask(cachePath, cancellation));
-
+    /// <summary>The whole file in one read, off the main thread.</summary>
     public static async Task<byte[]> GetFromCacheTask(string cachePath, CancellationToken cancellation = default)
     {
         await using var stream = new FileStream(cachePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, useAsync: true);
@@ -115,49 +111,108 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
             return Refuse(path);
         }
 
-        var downloaded = false;
-        var download = GetFromRemoteRepositoryAndUpdateLocal(finalPath).Do(_ => downloaded = true);
-        var bytes = File.Exists(cachePath)
-            ? GetFromCache(cachePath).Catch<byte[], Exception>(error =>
-            {
-                Log.Error("Error reading local cache for " + finalPath + ". Redownloading. " + error.Message);
-                return download;
-            })
+        // Set off the main thread once the bytes are in: a decoding given up on after that is worth a line.
+        var downloaded = 0;
+        var download = background.Start(async cancellation =>
+        {
+            var bytes = await remoteRepository.GetAssetAsync(finalPath, cancellation).ConfigureAwait(false);
+            Volatile.Write(ref downloaded, 1);
+            return new Fetched(bytes, await DecodeAsync(bytes, cancellation).ConfigureAwait(false));
+        });
+        var cached = File.Exists(cachePath);
+        var fetched = cached
+            ? background
+                .Start(async cancellation =>
+                {
+                    var bytes = await GetFromCacheTask(cachePath, cancellation).ConfigureAwait(false);
+                    return new Fetched(null, await DecodeAsync(bytes, cancellation).ConfigureAwait(false));
+                })
+                .Catch<Fetched, Exception>(error =>
+                {
+                    if (error is UndecodableException)
+                    {
+                        return Observable.Throw<Fetched>(error);
+                    }
+
+                    Log.Error("Error reading local cache for " + finalPath + ". Redownloading. " + error.Message);
+                    return download;
+                })
             : download;
 
-        return bytes
-            .SelectMany(data =>
+        var settled = false;
+        return fetched
+            .Select(got =>
             {
-                var settled = false;
-                return bytesToAssetMapper.GetAssetFromBytes(data)
-                    .Do(_ => settled = true)
-                    .Catch<T, Exception>(error =>
-                    {
-                        settled = true;
-                        if (downloaded)
-                        {
-                            undecodable.Add(path);
-                        }
+                var asset = Finish(got.Finish);
+                settled = true;
 
-                        DeleteUndecodable(cachePath, finalPath, "its bytes do not decode");
-                        return Observable.Throw<T>(error);
-                    })
-                    .Finally(() =>
-                    {
-                        // Given up on (a timeout, say) before it decoded: downloaded bytes nobody has
-                        // seen decode must not stay in the cache for good.
-                        if (!settled && downloaded)
-                        {
-                            DeleteUndecodable(cachePath, finalPath, "its decoding was abandoned");
-                        }
-                    });
+                // Only bytes that decoded are kept: nothing undecodable is ever written to the cache.
+                if (got.Downloaded is { } bytes)
+                {
+                    SaveInCache(finalPath, bytes);
+                }
+
+                return asset;
+            })
+            .Catch<T, Exception>(error =>
+            {
+                if (error is not UndecodableException undecodableBytes)
+                {
+                    return Observable.Throw<T>(error);
+                }
+
+                settled = true;
+                if (Volatile.Read(ref downloaded) != 0)
+                {
+                    undecodable.Add(path);
+                }
+
+                if (cached)
+                {
+                    DeleteUndecodable(cachePath, finalPath, "its bytes do not decode");
+                }
+
+                return Observable.Throw<T>(undecodableBytes.InnerException!);
             })
             .Catch<T, Exception>(error =>
             {
                 // One short line: a catalog of thousands of missing assets must not fill the log.
                 Log.Error("Error retrieving asset " + finalPath + ". " + error.Message);
                 return Observable.Empty<T>();
+            })
+            .Finally(() =>
+            {
+                // Given up on (a timeout, say) after the download and before it decoded: it is not kept.
+                if (!settled && Volatile.Read(ref downloaded) != 0)
+                {
+                    Log.Warning("Dropped the download of " + finalPath + ": its decoding was abandoned.");
+                }
             });
+    }
+
+    /// <summary>Decoding failures are told apart from failures to read or download, which are not the bytes' fault.</summary>
+    private async Task<Func<T>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
+    {
+        try
+        {
+            return await bytesToAssetMapper.DecodeAsync(bytes, cancellation).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            throw new UndecodableException(error);
+        }
+    }
+
+    private static T Finish(Func<T> finish)
+    {
+        try
+        {
+            return finish();
+        }
+        catch (Exception error)
+        {
+            throw new UndecodableException(error);
+        }
     }
 
     private void DeleteUndecodable(string cachePath, string finalPath, string reason)
@@ -189,4 +244,9 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
             throw;
         }
     }
+
+    /// <summary>What the work off the main thread hands over: the bytes when they were downloaded, and the asset's last step.</summary>
+    private readonly record struct Fetched(byte[]? Downloaded, Func<T> Finish);
+
+    private sealed class UndecodableException(Exception inner) : Exception(inner.Message, inner);
 }

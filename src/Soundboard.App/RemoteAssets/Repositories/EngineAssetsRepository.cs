@@ -8,7 +8,7 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 
 /// <summary>
 /// Assets packaged with the app, found by path without extension. The bytes are read and decoded
-/// off the main thread; requests for a path whose load is in flight join it.
+/// off the main thread, by one piece of work; requests for a path whose load is in flight join it.
 /// </summary>
 public sealed class EngineAssetsRepository<T> : AssetRepository<T>
 {
@@ -46,9 +46,12 @@ public sealed class EngineAssetsRepository<T> : AssetRepository<T>
             return Observable.Empty<T>();
         }
 
+        // Read and decoded by the same work: the asset reaches the main thread once.
         return background
-            .Start(() => packaged.LoadBytes(path, fileExtension) ?? throw new FileNotFoundException("The packaged asset vanished.", path))
-            .SelectMany(mapper.GetAssetFromBytes)
+            .Start(cancellation => mapper.DecodeAsync(
+                packaged.LoadBytes(path, fileExtension) ?? throw new FileNotFoundException("The packaged asset vanished.", path),
+                cancellation))
+            .Select(finish => finish())
             .Catch<T, Exception>(error =>
             {
                 // A damaged packaged file must not hide the copy on the content server.

@@ -13,10 +13,15 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// <param name="graphics">Where the texture is uploaded, back on the main thread.</param>
 public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice graphics) : BytesToAssetMapper<Texture>
 {
+    /// <summary>One texture then completion, on the main thread; fails when the bytes are not a picture.</summary>
     public IObservable<Texture> GetAssetFromBytes(byte[] bytes) =>
-        Observable.Defer(() => background
-            .StartCompute(() => Decode(bytes))
-            .Select(image => graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels)));
+        background.Start(cancellation => DecodeAsync(bytes, cancellation)).Select(finish => finish());
+
+    public async Task<Func<Texture>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
+    {
+        var image = await background.Compute(() => Decode(bytes), cancellation).ConfigureAwait(false);
+        return () => graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels);
+    }
 
     internal static PackedImage Decode(byte[] bytes)
     {

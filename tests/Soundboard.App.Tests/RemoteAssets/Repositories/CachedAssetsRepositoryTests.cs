@@ -194,10 +194,10 @@ public class CachedAssetsRepositoryTests
     {
         using var run = new EngineTestRun();
         var urls = new List<string>();
-        var http = new HttpByteAssetsRepository(new BaseUrlProvider(false, "http://staging", "https://content.example"), url =>
+        var http = new HttpByteAssetsRepository(new BaseUrlProvider(false, "http://staging", "https://content.example"), (url, _) =>
         {
             urls.Add(url);
-            return System.Reactive.Linq.Observable.Return(TextAsset.Encode("three"));
+            return Task.FromResult(TextAsset.Encode("three"));
         });
         var repository = new CachedAssetsRepository<TextAsset>(new TextAssetMapper(), http, "png", EngineRuntime.Current.Data.Combine(CachedAssetsRepository<TextAsset>.CacheFolderName), EngineRuntime.Current.Background);
         var received = new RecordingObserver<TextAsset>();

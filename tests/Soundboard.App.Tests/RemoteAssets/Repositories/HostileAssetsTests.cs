@@ -82,6 +82,12 @@ public sealed class HostileAssetsTests
 
     private sealed class NeverDecodes : BytesToAssetMapper<TextAsset>
     {
-        public IObservable<TextAsset> GetAssetFromBytes(byte[] bytes) => Observable.Never<TextAsset>();
+        public Task<Func<TextAsset>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
+        {
+            // Ends only when given up on.
+            var never = new TaskCompletionSource<Func<TextAsset>>();
+            cancellation.Register(() => never.TrySetCanceled(cancellation));
+            return never.Task;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Reactive.Linq;
 using Soundboard.App.Core;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.SoundButtons.Repositories;
@@ -11,16 +10,16 @@ public class HttpByteAssetsRepositoryTests
     [InlineData("Buttons/Sounds/12.mp3", "https://content.example/Buttons/Sounds/12.mp3")]
     [InlineData("Rewards/Images/dino azul.png", "https://content.example/Rewards/Images/dino%20azul.png")]
     [InlineData("Rewards/Images/a?b#c.png", "https://content.example/Rewards/Images/a%3Fb%23c.png")]
-    public void GetAsset_AsksForTheFileUnderTheBaseUrl(string path, string expectedUrl)
+    public async Task GetAsset_AsksForTheFileUnderTheBaseUrl(string path, string expectedUrl)
     {
         var urls = new List<string>();
-        var repository = new HttpByteAssetsRepository(new BaseUrlProvider(false, "http://staging", "https://content.example"), url =>
+        var repository = new HttpByteAssetsRepository(new BaseUrlProvider(false, "http://staging", "https://content.example"), (url, _) =>
         {
             urls.Add(url);
-            return Observable.Return(new byte[] { 1 });
+            return Task.FromResult(new byte[] { 1 });
         });
 
-        var bytes = repository.GetAsset(path).Wait();
+        var bytes = await repository.GetAssetAsync(path, CancellationToken.None);
 
         Assert.Equal([1], bytes);
         Assert.Equal([expectedUrl], urls);
@@ -30,16 +29,16 @@ public class HttpByteAssetsRepositoryTests
     [InlineData("../admin.mp3")]
     [InlineData("/absolute.mp3")]
     [InlineData("Buttons\\Sounds\\1.mp3")]
-    public void GetAsset_UnsafePath_FailsWithoutARequest(string path)
+    public async Task GetAsset_UnsafePath_FailsWithoutARequest(string path)
     {
         var requests = 0;
-        var repository = new HttpByteAssetsRepository(new BaseUrlProvider(false, "http://staging", "https://content.example"), _ =>
+        var repository = new HttpByteAssetsRepository(new BaseUrlProvider(false, "http://staging", "https://content.example"), (_, _) =>
         {
             requests++;
-            return Observable.Return(Array.Empty<byte>());
+            return Task.FromResult(Array.Empty<byte>());
         });
 
-        Assert.Throws<ArgumentException>(() => repository.GetAsset(path).Wait());
+        await Assert.ThrowsAsync<ArgumentException>(() => repository.GetAssetAsync(path, CancellationToken.None));
         Assert.Equal(0, requests);
     }
 }

@@ -13,6 +13,9 @@ internal sealed class EngineTestRun : IDisposable
 {
     public static readonly TimeSpan Frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
+    private static readonly TimeSpan IoBudget = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan WindingDown = TimeSpan.FromMilliseconds(20);
+
     private readonly IDisposable current;
     private readonly string root;
     private int pendingAfterStep;
@@ -85,6 +88,13 @@ internal sealed class EngineTestRun : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             var completed = AwaitBackground();
+
+            // Work past its budget is not waited for, but work given up on may still be winding down.
+            if (!completed && Runtime.Background.Outstanding > 0)
+            {
+                completed = Runtime.Background.WaitForAnyCompletion(WindingDown);
+            }
+
             Step();
             quietFrames = completed || Runtime.Background.Outstanding > 0 ? 0 : quietFrames + 1;
             if (quietFrames >= 3)
@@ -100,7 +110,10 @@ internal sealed class EngineTestRun : IDisposable
     private bool AwaitBackground()
     {
         var background = Runtime.Background;
-        SpinWait.SpinUntil(() => background.Outstanding == 0, TimeSpan.FromSeconds(10));
+
+        // Each piece of work gets the budget from its own start: one that never ends on purpose (a
+        // decoding that hangs) holds up the frames once, then virtual time runs on to its timeout.
+        SpinWait.SpinUntil(() => background.Outstanding == 0 || background.RemainingGrace(IoBudget) <= TimeSpan.Zero, IoBudget);
         var completed = false;
         while (background.WaitForAnyCompletion(TimeSpan.Zero))
         {

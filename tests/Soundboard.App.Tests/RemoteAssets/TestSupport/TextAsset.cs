@@ -1,4 +1,3 @@
-using System.Reactive.Linq;
 using System.Text;
 using Soundboard.App.RemoteAssets.Repositories;
 
@@ -12,15 +11,16 @@ internal sealed record TextAsset(string Text)
 
 internal sealed class TextAssetMapper : BytesToAssetMapper<TextAsset>
 {
-    public int Decodes { get; private set; }
+    private int decodes;
 
-    public IObservable<TextAsset> GetAssetFromBytes(byte[] bytes) =>
-        Observable.Defer(() =>
-        {
-            Decodes++;
-            var text = Encoding.UTF8.GetString(bytes);
-            return text.StartsWith("BAD", StringComparison.Ordinal)
-                ? Observable.Throw<TextAsset>(new InvalidDataException("Not decodable."))
-                : Observable.Return(new TextAsset(text));
-        });
+    public int Decodes => Volatile.Read(ref decodes);
+
+    public Task<Func<TextAsset>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
+    {
+        Interlocked.Increment(ref decodes);
+        var text = Encoding.UTF8.GetString(bytes);
+        return text.StartsWith("BAD", StringComparison.Ordinal)
+            ? Task.FromException<Func<TextAsset>>(new InvalidDataException("Not decodable."))
+            : Task.FromResult<Func<TextAsset>>(() => new TextAsset(text));
+    }
 }
