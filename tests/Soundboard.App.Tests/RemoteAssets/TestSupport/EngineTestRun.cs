@@ -74,11 +74,17 @@ internal sealed class EngineTestRun : IDisposable
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
-            AwaitBackground();
-            Step();
+            StepAfterBackground();
         }
 
         Assert.True(condition(), "The condition did not hold within " + maxFrames + " frames.");
+    }
+
+    /// <summary>One frame, once the background work in flight has finished: what it hands over is there for that frame.</summary>
+    public void StepAfterBackground()
+    {
+        AwaitBackground();
+        Step();
     }
 
     /// <summary>Steps until background work has stopped coming for a few frames.</summary>
