@@ -15,6 +15,19 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// single slowest of those assets, both on frames paced as the window paces them. The work of every
 /// frame of the refresh is timed; the longest of each refresh is logged.
 /// </summary>
+/// <remarks>
+/// Figures (Release, a shared 15-core machine at load 20-40; medians, the two builds run one after the other):
+/// <code>
+/// before: slowest asset 50.2 ms (3 frames)   refresh 150.0 ms (9 frames)   3.0x   (at lighter load: 50.1 ms, 133.2 ms, 2.7x)
+/// after:  slowest asset 32.9 ms (2 frames)   refresh 116.6 ms (7 frames)   3.5x
+/// </code>
+/// An asset is now read or downloaded and decoded by one piece of background work and reaches the main
+/// thread once, so the single asset lost a frame and the refresh two. The refresh is still about seven
+/// frames: the scene's first frame, the catalog's download and then its parse (two hand-offs), and the
+/// assets in generations of 16 buttons at a time, each generation a frame after the one before, with the
+/// decoding of 39 sounds and pictures (about 300 ms of CPU) shared by the loaded cores. The longest frame
+/// of a refresh, 2-19 ms before, is 3-19 ms after (medians 3.7 and 8.9 ms): more assets land in one frame.
+/// </remarks>
 [MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]
 public class ColdRefreshBenchmarks
