@@ -22,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         // Only a build that compiles as it runs has a profile to replay; an ahead-of-time build skips it.
         if (RuntimeFeature.IsDynamicCodeCompiled)
         {
