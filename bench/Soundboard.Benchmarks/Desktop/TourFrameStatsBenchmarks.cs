@@ -19,9 +19,15 @@ namespace Soundboard.Benchmarks.Desktop;
 /// Needs a display (run under xvfb-run) and `dotnet build -c Release` first.
 /// </summary>
 /// <remarks>
-/// Figures (Release, xvfb 1280x1024 with the software rasteriser, a shared 8-core machine; 3 launches, every frame):
+/// Figures (Release, xvfb 1280x1024 with the software rasteriser, a shared 15-core machine; 3 launches of 1,250 frames, every frame):
 /// <code>
+/// load 13-21:  app work p50 0.395 ms   p99 8.481 ms    max 270.4 ms   (p99 per launch 14.2, 6.8, 7.9 ms; the first launch writes the start-up profile)
+///              draw     p50 10.50 ms   p99 38.39 ms    max 428.9 ms
+///              wait     p50 5.747 ms   p99 8.737 ms    max 12.05 ms   18 of 3,750 frames over 16 ms of app work
+/// load 42-78:  app work p50 0.254 ms   p99 10.40 ms    max 250.6 ms   draw p50 26.9 ms: the rasteriser starved, frames at ~35 a second
 /// </code>
+/// The longest app work is the first two frames (booting the scenes); the other long ones are the frames that
+/// load a screen. Draw is the software rasteriser's; on a GPU it is a fraction of it.
 /// </remarks>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3)]
 public class TourFrameStatsBenchmarks
