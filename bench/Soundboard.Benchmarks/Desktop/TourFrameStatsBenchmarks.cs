@@ -26,8 +26,8 @@ namespace Soundboard.Benchmarks.Desktop;
 ///              wait     p50 5.747 ms   p99 8.737 ms    max 12.05 ms   18 of 3,750 frames over 16 ms of app work
 /// load 42-78:  app work p50 0.254 ms   p99 10.40 ms    max 250.6 ms   draw p50 26.9 ms: the rasteriser starved, frames at ~35 a second
 /// </code>
-/// The longest app work is the first two frames (booting the scenes); the other long ones are the frames that
-/// load a screen. Draw is the software rasteriser's; on a GPU it is a fraction of it.
+/// The longest app work is the first two frames (booting the scenes); the other long ones fall on the tour's
+/// steps, as a screen loads. Draw here is the software rasteriser's.
 /// </remarks>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3)]
 public class TourFrameStatsBenchmarks
