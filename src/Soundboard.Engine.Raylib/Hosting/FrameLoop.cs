@@ -114,7 +114,8 @@ internal sealed class FrameLoop
         var drawStart = Stopwatch.GetTimestamp();
 
         // What Raylib's EndDrawing does, with the pacing's wait of our own between the swap and
-        // reading input, where Raylib waits.
+        // reading input, where Raylib waits. Without EndDrawing, Raylib's frame time stays at nothing
+        // and its developer keys (F12 saving screenshots into the working folder) are gone.
         Rl.BeginDrawing();
         Rl.ClearBackground(ShapeMath.ToRaylib(options.LetterboxColor));
         renderer.BeginFrame(letterbox, options.CanvasColor);
