@@ -114,7 +114,7 @@ public static class RaylibHost
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
         placement = new WindowPlacement(null, null, width, height, false);
 
-        // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both
+        // Vsync off: the frame loop paces every monitor to the same 60 frames, and waiting on both
         // a vertical blank and the frame timer makes frames stutter on monitors faster than 60 Hz.
         // Hidden until it has its final size, so it does not flash at the wrong one.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
@@ -138,7 +138,6 @@ public static class RaylibHost
         }
 
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        Rl.SetTargetFPS(60);
 
         // Esc belongs to the app (it closes popups); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
