@@ -30,18 +30,19 @@ public sealed unsafe class RaylibMp3Decoder : AudioDecoder
             // The native decoder plays the encoder's tag frame and its silence as sound; the clip starts
             // where the sound does, as with the managed decoder, so a tap is heard at once.
             var (skip, keep) = Mp3GaplessInfo.TryRead(bytes, out var gapless) ? gapless.SoundIn(decoded) : (0, decoded);
-            var count = (int)(keep * channels);
+            var count = keep * channels;
+            RequireAudio(count, channels, rate);
 
             // The native buffer is read in place: the only copy is the clip's own array.
-            var samples = GC.AllocateUninitializedArray<short>(count);
+            var samples = GC.AllocateUninitializedArray<short>((int)count);
             var first = (int)(skip * channels);
             switch (wave.SampleSize)
             {
                 case 32:
-                    Pcm16.FromDecoded(new ReadOnlySpan<float>(wave.Data, first + count)[first..], samples);
+                    Pcm16.FromDecoded(new ReadOnlySpan<float>(wave.Data, first + (int)count)[first..], samples);
                     break;
                 case 16:
-                    new ReadOnlySpan<short>(wave.Data, first + count)[first..].CopyTo(samples);
+                    new ReadOnlySpan<short>(wave.Data, first + (int)count)[first..].CopyTo(samples);
                     break;
                 default:
                     throw new InvalidDataException($"The decoder gave {wave.SampleSize}-bit samples.");

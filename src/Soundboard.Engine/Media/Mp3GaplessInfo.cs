@@ -64,12 +64,18 @@ public readonly record struct Mp3GaplessInfo(long Frames, int SamplesPerFrame, i
     /// <summary>
     /// Which of <paramref name="decodedFrames"/> sample frames, from a decoder that plays the tag frame as
     /// sound, are the sound: past the tag frame and the delay, up to the sound's length (less when the
-    /// stream ends early). All of them when the decoder has trimmed them already.
+    /// stream ends early; none when it ends before the sound begins). All of them when the decoder has
+    /// trimmed them already.
     /// </summary>
     public (long Skip, long Keep) SoundIn(long decodedFrames)
     {
-        var skip = SamplesPerFrame + Delay;
-        return decodedFrames == SoundFrames || decodedFrames <= skip ? (0, decodedFrames) : (skip, Math.Min(SoundFrames, decodedFrames - skip));
+        if (decodedFrames == SoundFrames)
+        {
+            return (0, decodedFrames);
+        }
+
+        var skip = Math.Min(decodedFrames, SamplesPerFrame + Delay);
+        return (skip, Math.Min(SoundFrames, decodedFrames - skip));
     }
 
     private static int SkipId3(ReadOnlySpan<byte> bytes)
