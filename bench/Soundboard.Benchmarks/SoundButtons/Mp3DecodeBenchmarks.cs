@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Soundboard.Engine.Audio;
 using Soundboard.Engine.Media;
 using Soundboard.Engine.Raylib.Media;
+using Rl = Raylib_cs.Raylib;
 
 namespace Soundboard.Benchmarks.SoundButtons;
 
@@ -14,11 +16,12 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// The setup logs the seconds of audio, to turn times into time per second of audio.
 /// </summary>
 /// <remarks>
-/// Measured with the 39 served sounds (65.9 s of mono 44.1 kHz audio, 756 KiB of MP3), medians, ratios to
-/// ffmpeg's own decoding time (ffmpeg 5.1, its start-up taken away):
-/// NLayer 4.2×, Raylib's native decoder 1.0× (the desktop's decoder), so the managed decoder stays only where
-/// there is no native library (headless runs). Both our decoders give exactly sized arrays, the only large
-/// allocation per sound.
+/// The 39 served sounds (65.9 s of mono 44.1 kHz audio, 667 KiB of MP3), medians on a shared 8-core machine,
+/// as ratios to ffmpeg's own decoding time (ffmpeg 5.1 less its start-up, 51.7 ms a pass):
+/// Raylib's native decoder 0.96× (1.04× in a run where the clips were dropped at once, so within this
+/// machine's noise of parity), NLayer 4.6×. The native decoding alone is 0.87×; the rest is making the
+/// clips (5.7 MiB of exactly sized 16-bit arrays a pass, the only allocation). The desktop decodes with
+/// Raylib's; headless runs keep NLayer, which needs no native library.
 /// </remarks>
 [MedianColumn]
 [MemoryDiagnoser]
@@ -31,14 +34,17 @@ public class Mp3DecodeBenchmarks
     private readonly RaylibMp3Decoder raylib = new();
     private (string Path, byte[] Bytes)[] files = [];
     private string joined = "";
+    private AudioClip[] kept = [];
 
     [GlobalSetup]
     public void Setup()
     {
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         files = Directory.GetFiles(Path.Combine(SoundsBenchHost.ContentRoot, "Buttons", "Sounds"), "*.mp3")
             .Order(StringComparer.Ordinal)
             .Select(f => (f, File.ReadAllBytes(f)))
             .ToArray();
+        kept = new AudioClip[files.Length];
         joined = "concat:" + string.Join('|', Enumerable.Repeat(files.Select(f => f.Path), FfmpegPasses).SelectMany(f => f));
         var seconds = files.Sum(f => nlayer.Decode(f.Path, f.Bytes).Length);
         Console.WriteLine($"// {files.Length} files, {seconds:F2} s of audio, {files.Sum(f => f.Bytes.Length) / 1024} KiB of MP3");
@@ -50,6 +56,21 @@ public class Mp3DecodeBenchmarks
     [Benchmark]
     public int Raylib() => DecodeAll(raylib);
 
+    /// <summary>Raylib's decoding with no clip made: its own float buffer, freed at once.</summary>
+    [Benchmark]
+    public uint RaylibWithoutClips()
+    {
+        var frames = 0u;
+        foreach (var (_, bytes) in files)
+        {
+            var wave = Rl.LoadWaveFromMemory(".mp3", bytes);
+            frames += wave.SampleCount;
+            Rl.UnloadWave(wave);
+        }
+
+        return frames;
+    }
+
     [Benchmark(OperationsPerInvoke = FfmpegPasses)]
     public void Ffmpeg() => RunFfmpeg(joined, decode: true);
 
@@ -58,10 +79,12 @@ public class Mp3DecodeBenchmarks
 
     private int DecodeAll(AudioDecoder decoder)
     {
+        // The clips live on until the next pass, as the app keeps the sounds it decodes.
         var samples = 0;
-        foreach (var (path, bytes) in files)
+        for (var i = 0; i < files.Length; i++)
         {
-            samples += decoder.Decode(path, bytes).Samples.Length;
+            kept[i] = decoder.Decode(files[i].Path, files[i].Bytes);
+            samples += kept[i].Samples.Length;
         }
 
         return samples;
