@@ -5,6 +5,7 @@ using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Audio;
+using Soundboard.Engine.Raylib.Media;
 using Soundboard.Engine.Raylib.Platform;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
@@ -153,6 +154,7 @@ public static class RaylibHost
             Audio = audio,
             Monotonic = new ProcessMonotonicClock(),
             Clipboard = new RaylibClipboard(),
+            Decoder = new RaylibMp3Decoder(),
         };
         return new EngineRuntime(runtimeOptions);
     }
