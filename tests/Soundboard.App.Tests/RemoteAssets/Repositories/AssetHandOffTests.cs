@@ -102,7 +102,7 @@ public sealed class AssetHandOffTests
         var remote = Remote(served.BaseUrl, client);
         // Nothing is packaged: every asset comes over HTTP.
         var service = new ButtonsAvailabilityService(
-            new RetrieveRemoteAsset<AudioClip>(new FakeAssetRepository<AudioClip>(), new CachedAssetsRepository<AudioClip>(new AudioBytesMapper(run.Runtime.Background), remote, "mp3", run.CachePath, run.Runtime.Background)),
+            new RetrieveRemoteAsset<AudioClip>(new FakeAssetRepository<AudioClip>(), new CachedAssetsRepository<AudioClip>(new AudioBytesMapper(run.Runtime.Background, run.Runtime.Decoder), remote, "mp3", run.CachePath, run.Runtime.Background)),
             new RetrieveRemoteAsset<Texture>(new FakeAssetRepository<Texture>(), new CachedAssetsRepository<Texture>(new TextureBytesMapper(run.Runtime.Background, run.Runtime.Graphics), remote, "png", run.CachePath, run.Runtime.Background)),
             run.Runtime.Scheduler);
         IReadOnlyList<TavButton>? kept = null;
@@ -127,7 +127,7 @@ public sealed class AssetHandOffTests
     {
         var background = EngineRuntime.Current.Background;
         var cache = EngineRuntime.Current.Data.Combine(CachedAssetsRepository<object>.CacheFolderName);
-        var audio = new AudioBytesMapper(background);
+        var audio = new AudioBytesMapper(background, EngineRuntime.Current.Decoder);
         var pictures = new TextureBytesMapper(background, EngineRuntime.Current.Graphics);
         if (source == Source.Packaged)
         {
