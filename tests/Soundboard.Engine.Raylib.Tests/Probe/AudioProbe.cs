@@ -59,7 +59,10 @@ internal static class AudioProbe
         var playing = device.Play(evicted, 1f, loop: true);
         device.Forget(evicted);
         device.Update();
-        output.WriteLine($"forgottenPlaysOn={((RaylibVoice)playing).IsPlaying}");
+        // Not Raylib's own playing flag: the null device takes samples as fast as it is given them, so
+        // between two calls even a long clip can reach its end and wait for the frame that loops it.
+        var voice = (RaylibVoice)playing;
+        output.WriteLine($"forgottenPlaysOn={!voice.IsReleased && !voice.IsStopped}");
         output.WriteLine($"forgottenKeptWhilePlaying={device.UploadedClips}");
         playing.Stop();
         device.Update();
