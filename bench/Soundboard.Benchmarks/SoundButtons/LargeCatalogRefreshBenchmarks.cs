@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Soundboard.Benchmarks.SoundButtons.Fixtures;
+
+namespace Soundboard.Benchmarks.SoundButtons;
+
+/// <summary>
+/// The first refresh of a fresh install on frames paced as the window paces them, for the served
+/// catalog and for a generated one of 1,000 sounds: the time to the "updated" message, the longest
+/// frame's work during it, and the process's resident memory once the list is shown (after the
+/// collection the benchmark engine runs between iterations, so earlier installs do not count).
+/// </summary>
+/// <remarks>
+/// Filled in from a run on the shared 8-core machine; see the report for the figures.
+/// </remarks>
+[MedianColumn]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+public class LargeCatalogRefreshBenchmarks
+{
+    private readonly List<double> longestFrames = [];
+    private readonly List<double> residentMiB = [];
+    private readonly List<double> managedMiB = [];
+    private CatalogServer server = null!;
+    private SoundsBenchHost? screen;
+
+    [Params(CatalogServer.Served, 1000)]
+    public int Sounds { get; set; }
+
+    [GlobalSetup]
+    public void Setup() => server = new CatalogServer(Sounds);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        server.Dispose();
+        if (longestFrames.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds: longest frame of each refresh (ms) {string.Join(" ", longestFrames.Select(f => f.ToString("F1", CultureInfo.InvariantCulture)))}; median {Median(longestFrames):F1}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds: resident memory after each refresh (MiB) {string.Join(" ", residentMiB.Select(f => f.ToString("F0", CultureInfo.InvariantCulture)))}; median {Median(residentMiB):F0}; managed heap median {Median(managedMiB):F0}"));
+        }
+    }
+
+    [IterationSetup]
+    public void FreshInstall() => screen = new SoundsBenchHost(server.BaseUrl, open: false);
+
+    [IterationCleanup]
+    public void Close()
+    {
+        screen?.Dispose();
+        screen = null;
+    }
+
+    [Benchmark]
+    public int FirstRefresh()
+    {
+        var (_, longest, frames) = PacedFrames.RunUntil(screen!.Host, () => screen.Refreshed);
+        if (screen.Container!.Buttons.Count != Sounds)
+        {
+            throw new InvalidOperationException("The refresh left buttons out: " + screen.Container.Buttons.Count);
+        }
+
+        longestFrames.Add(longest);
+        residentMiB.Add(ResidentBytes() / 1048576.0);
+        managedMiB.Add(GC.GetTotalMemory(forceFullCollection: false) / 1048576.0);
+        return frames;
+    }
+
+    /// <summary>The process's resident set, as the kernel counts it.</summary>
+    internal static long ResidentBytes()
+    {
+        const string Status = "/proc/self/status";
+        if (File.Exists(Status))
+        {
+            foreach (var line in File.ReadLines(Status))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}
