@@ -8,9 +8,9 @@ namespace Soundboard.Benchmarks.SoundButtons;
 
 /// <summary>
 /// The first refresh of a fresh install on frames paced as the window paces them, for the served
-/// catalog and for a generated one of 1,000 sounds: the time to the "updated" message, the longest
-/// frame's work during it, and the process's resident memory once the list is shown (after the
-/// collection the benchmark engine runs between iterations, so earlier installs do not count).
+/// catalog and for a generated one of 1,000 sounds: the time to the "updated" message and the longest
+/// frame's work during it. Before them, the first refresh of the process, as a family's first run
+/// does it: its time, its longest frame, and the process's resident memory once its list is shown.
 /// </summary>
 /// <remarks>
 /// Filled in from a run on the shared 8-core machine; see the report for the figures.
@@ -20,8 +20,6 @@ namespace Soundboard.Benchmarks.SoundButtons;
 public class LargeCatalogRefreshBenchmarks
 {
     private readonly List<double> longestFrames = [];
-    private readonly List<double> residentMiB = [];
-    private readonly List<double> managedMiB = [];
     private CatalogServer server = null!;
     private SoundsBenchHost? screen;
 
@@ -29,7 +27,15 @@ public class LargeCatalogRefreshBenchmarks
     public int Sounds { get; set; }
 
     [GlobalSetup]
-    public void Setup() => server = new CatalogServer(Sounds);
+    public void Setup()
+    {
+        server = new CatalogServer(Sounds);
+        using var first = new SoundsBenchHost(server.BaseUrl, open: false);
+        var (milliseconds, longest, _) = PacedFrames.RunUntil(first.Host, () => first.Refreshed);
+        first.Host.Step(30);
+        var collector = GC.GetConfigurationVariables().TryGetValue("GCConserveMemory", out var conserve) ? conserve : "default";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds, the process's first refresh: {milliseconds:F0} ms, longest frame {longest:F1} ms, resident {ResidentBytes() / 1048576.0:F0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB (conserve memory {collector}), {first.Container!.Buttons.Count} buttons"));
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -37,8 +43,7 @@ public class LargeCatalogRefreshBenchmarks
         server.Dispose();
         if (longestFrames.Count > 0)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds: longest frame of each refresh (ms) {string.Join(" ", longestFrames.Select(f => f.ToString("F1", CultureInfo.InvariantCulture)))}; median {Median(longestFrames):F1}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds: resident memory after each refresh (MiB) {string.Join(" ", residentMiB.Select(f => f.ToString("F0", CultureInfo.InvariantCulture)))}; median {Median(residentMiB):F0}; managed heap median {Median(managedMiB):F0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds: longest frame of each refresh (ms) {string.Join(" ", longestFrames.Select(f => f.ToString("F1", CultureInfo.InvariantCulture)))}; median {longestFrames.Order().ElementAt(longestFrames.Count / 2):F1}"));
         }
     }
 
@@ -62,8 +67,6 @@ public class LargeCatalogRefreshBenchmarks
         }
 
         longestFrames.Add(longest);
-        residentMiB.Add(ResidentBytes() / 1048576.0);
-        managedMiB.Add(GC.GetTotalMemory(forceFullCollection: false) / 1048576.0);
         return frames;
     }
 
@@ -85,6 +88,4 @@ public class LargeCatalogRefreshBenchmarks
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64;
     }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

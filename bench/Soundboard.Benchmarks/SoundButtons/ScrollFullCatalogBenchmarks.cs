@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
-using Soundboard.ContentServer;
+using Soundboard.Benchmarks.SoundButtons.Fixtures;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.UI.Lists;
 
@@ -11,8 +11,8 @@ namespace Soundboard.Benchmarks.SoundButtons;
 
 /// <summary>
 /// One frame (update and draw) of a finger dragging the sounds screen up and down the whole served
-/// catalog, once the refresh is in and every record has been bound: the pooled list rebinds its
-/// widgets to the records coming into view.
+/// catalog or a generated one of 1,000 sounds, once the refresh is in and every record has been
+/// bound: the pooled list rebinds its widgets to the records coming into view.
 /// </summary>
 [MedianColumn]
 [MemoryDiagnoser]
@@ -21,7 +21,7 @@ public class ScrollFullCatalogBenchmarks
     private const float PressY = 760;
     private const float StepPerFrame = 23;
 
-    private RunningContentServer server = null!;
+    private CatalogServer server = null!;
     private SoundsBenchHost screen = null!;
     private IDisposable current = null!;
     private ScrollView view = null!;
@@ -33,6 +33,9 @@ public class ScrollFullCatalogBenchmarks
     [Params(Sweeps.WholeList, Sweeps.WithinARow)]
     public Sweeps Sweep { get; set; }
 
+    [Params(CatalogServer.Served, 1000)]
+    public int Sounds { get; set; }
+
     public enum Sweeps
     {
         WholeList,
@@ -42,9 +45,9 @@ public class ScrollFullCatalogBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
+        server = new CatalogServer(Sounds);
         screen = new SoundsBenchHost(server.BaseUrl);
-        screen.Host.StepUntil(() => screen.Refreshed, TimeSpan.FromSeconds(60));
+        screen.Host.StepUntil(() => screen.Refreshed, TimeSpan.FromSeconds(600));
         screen.Host.Step(30);
         view = screen.Host.Get("SoundsScene:Sounds/Buttons").GetComponent<ScrollView>()!;
         current = screen.Host.Runtime.MakeCurrent();
@@ -76,7 +79,7 @@ public class ScrollFullCatalogBenchmarks
     {
         current.Dispose();
         screen.Dispose();
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server.Dispose();
     }
 
     [Benchmark]
