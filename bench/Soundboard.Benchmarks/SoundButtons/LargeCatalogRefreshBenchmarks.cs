@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Soundboard.Benchmarks.SoundButtons.Fixtures;
 
 namespace Soundboard.Benchmarks.SoundButtons;
@@ -16,7 +18,7 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// Filled in from a run on the shared 8-core machine; see the report for the figures.
 /// </remarks>
 [MedianColumn]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[Config(typeof(AsTheAppRuns))]
 public class LargeCatalogRefreshBenchmarks
 {
     private readonly List<double> longestFrames = [];
@@ -87,5 +89,16 @@ public class LargeCatalogRefreshBenchmarks
 
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64;
+    }
+
+    /// <summary>Few paced refreshes, each process with the desktop app's collector setting (see its project file).</summary>
+    private sealed class AsTheAppRuns : ManualConfig
+    {
+        public AsTheAppRuns() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithLaunchCount(1)
+            .WithWarmupCount(1)
+            .WithIterationCount(5)
+            .WithEnvironmentVariable("DOTNET_GCConserveMemory", "7"));
     }
 }
