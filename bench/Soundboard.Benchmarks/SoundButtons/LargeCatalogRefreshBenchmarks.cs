@@ -35,7 +35,7 @@ public class LargeCatalogRefreshBenchmarks
         using var first = new SoundsBenchHost(server.BaseUrl, open: false);
         var (milliseconds, longest, _) = PacedFrames.RunUntil(first.Host, () => first.Refreshed);
         first.Host.Step(30);
-        var collector = GC.GetConfigurationVariables().TryGetValue("GCConserveMemory", out var conserve) ? conserve : "default";
+        var collector = GC.GetConfigurationVariables().TryGetValue("GCConserveMem", out var conserve) ? conserve : "default";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds, the process's first refresh: {milliseconds:F0} ms, longest frame {longest:F1} ms, resident {ResidentBytes() / 1048576.0:F0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB (conserve memory {collector}), {first.Container!.Buttons.Count} buttons"));
     }
 
