@@ -91,7 +91,7 @@ public class LargeCatalogRefreshBenchmarks
         return process.WorkingSet64;
     }
 
-    /// <summary>Few paced refreshes, each process with the desktop app's collector setting (see its project file).</summary>
+    /// <summary>Few paced refreshes, each process with the desktop app's collector and JIT settings (see its project file).</summary>
     private sealed class AsTheAppRuns : ManualConfig
     {
         public AsTheAppRuns() => AddJob(Job.Default
@@ -99,6 +99,7 @@ public class LargeCatalogRefreshBenchmarks
             .WithLaunchCount(1)
             .WithWarmupCount(1)
             .WithIterationCount(5)
-            .WithEnvironmentVariable("DOTNET_GCConserveMemory", "7"));
+            .WithEnvironmentVariable("DOTNET_GCConserveMemory", "7")
+            .WithEnvironmentVariable("DOTNET_TieredPGO", "0"));
     }
 }
