@@ -14,6 +14,13 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// catalog or a generated one of 1,000 sounds, once the refresh is in and every record has been
 /// bound: the pooled list rebinds its widgets to the records coming into view.
 /// </summary>
+/// <remarks>
+/// One short run: down the whole list 19.97 µs and 666 B a frame for 39 sounds, 20.14 µs and
+/// 1,022 B for 1,000 (12 widgets either way); within a row 23.63 µs and 3,262 B, and 17.83 µs and
+/// 0 B. What a rebind allocates (about 6 KB a widget) is its presenter's streams: the record by id,
+/// whether it plays, its picture (through the packaged and remote repositories) and the stored
+/// played and unlocked lists read again.
+/// </remarks>
 [MedianColumn]
 [MemoryDiagnoser]
 public class ScrollFullCatalogBenchmarks

@@ -5,6 +5,7 @@ using Soundboard.Engine.Hosting;
 namespace Soundboard.Benchmarks.SoundButtons;
 
 /// <summary>One frame (update and draw) of the sounds screen at rest once its refresh is in, for the served catalog and a generated one of 1,000 sounds.</summary>
+/// <remarks>One short run: 14.86 µs for 39 sounds, 20.73 µs for 1,000 (1.4×), nothing allocated.</remarks>
 [MedianColumn]
 [MemoryDiagnoser]
 public class SoundsSteadyFrameBenchmarks
