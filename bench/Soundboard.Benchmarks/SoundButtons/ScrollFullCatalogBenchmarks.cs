@@ -4,7 +4,6 @@ using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Benchmarks.SoundButtons.Fixtures;
-using Soundboard.Engine.Hosting;
 using Soundboard.Engine.UI.Lists;
 
 namespace Soundboard.Benchmarks.SoundButtons;
@@ -100,11 +99,8 @@ public class ScrollFullCatalogBenchmarks
             direction = -direction;
         }
 
-        var runtime = screen.Host.Runtime;
-        runtime.Input.Move(new Vector2(270, pointerY));
-        runtime.RunFrame(HeadlessHost.FrameStep);
-        screen.Host.Renderer.Reset();
-        runtime.Render(screen.Host.Renderer);
+        screen.Host.Runtime.Input.Move(new Vector2(270, pointerY));
+        screen.RunFrame();
     }
 
     // The middle of a row near the middle of the list: 40 units either side of it bind no new row.

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Soundboard.Benchmarks.SoundButtons.Fixtures;
-using Soundboard.Engine.Hosting;
 
 namespace Soundboard.Benchmarks.SoundButtons;
 
@@ -41,11 +40,5 @@ public class SoundsSteadyFrameBenchmarks
     }
 
     [Benchmark]
-    public void SteadyFrameOfTheSounds()
-    {
-        var runtime = screen.Host.Runtime;
-        runtime.RunFrame(HeadlessHost.FrameStep);
-        screen.Host.Renderer.Reset();
-        runtime.Render(screen.Host.Renderer);
-    }
+    public void SteadyFrameOfTheSounds() => screen.RunFrame();
 }
