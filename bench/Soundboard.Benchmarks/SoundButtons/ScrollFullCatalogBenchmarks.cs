@@ -14,11 +14,11 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// bound: the pooled list rebinds its widgets to the records coming into view.
 /// </summary>
 /// <remarks>
-/// One short run: down the whole list 19.97 µs and 666 B a frame for 39 sounds, 20.14 µs and
-/// 1,022 B for 1,000 (12 widgets either way); within a row 23.63 µs and 3,262 B, and 17.83 µs and
+/// One short run: down the whole list 18.75 µs and 639 B a frame for 39 sounds, 21.62 µs and
+/// 986 B for 1,000 (12 widgets either way); within a row 37.79 µs and 3,191 B, and 17.84 µs and
 /// 0 B. What a rebind allocates (about 6 KB a widget) is its presenter's streams: the record by id,
-/// whether it plays, its picture (through the packaged and remote repositories) and the stored
-/// played and unlocked lists read again.
+/// whether it plays, its picture (through the packaged and remote repositories) and the reward
+/// indicator's status; the stored played and unlocked lists are no longer parsed each time.
 /// </remarks>
 [MedianColumn]
 [MemoryDiagnoser]
