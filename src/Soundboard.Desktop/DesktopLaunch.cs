@@ -12,6 +12,7 @@ public sealed record DesktopLaunch
         ("--screenshot-after", "SECONDS", "when to take the screenshot (default: 3)"),
         ("--frames", "N", "quit after N frames"),
         ("--quit-when-ready", null, "quit as soon as the sounds screen has drawn its first frame (start-up timing)"),
+        ("--frame-stats", "FILE", "write one CSV line per frame to FILE: frame, app_work_ms, draw_ms, wait_ms"),
         ("--scenario", "NAME", "a scripted visit for screenshots: " + string.Join(", ", DesktopScenarios.Names)),
         ("--verbose", null, "print the whole log and every request of the embedded content server"),
         ("--help", null, "print this help and exit"),
@@ -27,6 +28,9 @@ public sealed record DesktopLaunch
 
     /// <summary>Quit as soon as the sounds screen has drawn its first frame (start-up measurements).</summary>
     public bool QuitWhenReady { get; init; }
+
+    /// <summary>Write each frame's times here (see <see cref="Soundboard.Engine.Diagnostics.FrameStatsWriter"/>).</summary>
+    public string? FrameStatsPath { get; init; }
 
     /// <summary>A scripted visit (see <see cref="DesktopScenarios"/>), for screenshots and demos.</summary>
     public string? Scenario { get; init; }
@@ -63,6 +67,9 @@ public sealed record DesktopLaunch
                     break;
                 case "--frames":
                     launch = launch with { MaxFrames = Number(args, ref i, long.Parse) };
+                    break;
+                case "--frame-stats":
+                    launch = launch with { FrameStatsPath = Path.GetFullPath(Value(args, ref i)) };
                     break;
                 case "--scenario":
                     var scenario = Value(args, ref i);

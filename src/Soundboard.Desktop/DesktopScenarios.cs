@@ -21,11 +21,18 @@ public static class DesktopScenarios
 
     private static readonly Dictionary<string, Action[]> Tours = new(StringComparer.Ordinal)
     {
-        // Every screen once and back to the sounds: memory and frame pacing are measured after it.
+        // Every screen and a popup of each kind once, and back to the sounds: memory and frame pacing are measured after it.
         ["tour"] =
         [
-            () => PressTab(view => view.PopitButton),
-            () => PressTab(view => view.ShopButton),
+            PressPopitsTab,
+            () => OpenPopit(1),
+            () => TapTilesEvery(TimeSpan.FromSeconds(0.2), taps: 5),
+            () => App.PopitMatch.PopitGameplayProvider.ProvidePopitGameplayNavigatorGateway()
+                .NavigateToResume(new App.PopitMatch.Domain.PopitMatchResult(7, 1, false, 5, 3)).Subscribe(),
+            () => App.PopitMatch.PopitGameplayProvider.ProvideNavigateToPopitCollection().Execute(useLoader: true).Subscribe(),
+            PressShopTab,
+            () => NavigatorProvider.ProvideGrownUpCheck().Ask().Subscribe(),
+            () => EngineRuntime.Current.Keyboard.KeyDown(Key.Escape),
             () => PressTab(view => view.SoundsButton),
             () => EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.MainTabBar)?.Find("InfoButton")?.GetComponent<Soundboard.Engine.UI.Button>()?.Click(),
             () => EngineRuntime.Current.Keyboard.KeyDown(Key.Escape),
@@ -266,10 +273,10 @@ public static class DesktopScenarios
             .Subscribe();
 
     // A child's finger: now and then a tile that is up, pressed down and let go on the next tick.
-    private static void TapTilesEvery(TimeSpan interval)
+    private static void TapTilesEvery(TimeSpan interval, int taps = int.MaxValue)
     {
         var runtime = EngineRuntime.Current;
-        Observable.Interval(interval, runtime.Scheduler).Subscribe(_ =>
+        Observable.Interval(interval, runtime.Scheduler).Take(taps).Subscribe(_ =>
         {
             var tiles = App.PopitMatch.PopitGameplayProvider.ProvideBoardTiles().Tiles
                 .Where(tile => tile.IsVisible && !tile.IsPopped() && tile.GetCurrentRewardType() is not (App.PopitMatch.Domain.PopitRewardType.LOCK or App.PopitMatch.Domain.PopitRewardType.BURNED))

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Soundboard.App.Core;
 using Soundboard.App.Startup;
 using Soundboard.Desktop.Platform;
+using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
 using Soundboard.Engine.Raylib.Platform;
@@ -22,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         // Only a build that compiles as it runs has a profile to replay; an ahead-of-time build skips it.
         if (RuntimeFeature.IsDynamicCodeCompiled)
         {
@@ -46,6 +48,13 @@ public static class Program
             return 0;
         }
 
+        // Checked before the window opens: a measurement that cannot be kept is not worth a run.
+        using var frameStats = OpenFrameStats(launch.FrameStatsPath);
+        if (launch.FrameStatsPath is not null && frameStats is null)
+        {
+            return ExitUsage;
+        }
+
         using var signals = new StopSignals();
         var contentUrl = ContentUrl(Environment.GetEnvironmentVariable(ContentUrlVariable));
         string? stagingUrl = null;
@@ -60,7 +69,25 @@ public static class Program
             ProductionBaseUrl = contentUrl ?? defaults.ProductionBaseUrl,
             DownloadsFolder = DownloadsFolder.Find(),
         };
-        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token });
+        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token, FrameStats = frameStats });
+    }
+
+    private static FrameStatsWriter? OpenFrameStats(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return FrameStatsWriter.Create(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--frame-stats: cannot write {path}: {error.Message}");
+            return null;
+        }
     }
 
     /// <summary>Another content server for this run (benchmarks and tests point it at loopback); unset means the usual one.</summary>

@@ -5,7 +5,7 @@ public sealed class DesktopLaunchTests
     [Fact]
     public void Parse_ReadsEveryOption()
     {
-        var launch = DesktopLaunch.Parse(["--screenshot", "shot.png", "--screenshot-after", "1.5", "--frames", "90", "--verbose", "--quit-when-ready", "--scenario", "shop"]);
+        var launch = DesktopLaunch.Parse(["--screenshot", "shot.png", "--screenshot-after", "1.5", "--frames", "90", "--verbose", "--quit-when-ready", "--scenario", "shop", "--frame-stats", "stats/frames.csv"]);
 
         Assert.Equal(Path.GetFullPath("shot.png"), launch.ScreenshotPath);
         Assert.Equal(1.5, launch.ScreenshotAfterSeconds);
@@ -13,6 +13,7 @@ public sealed class DesktopLaunchTests
         Assert.True(launch.Verbose);
         Assert.True(launch.QuitWhenReady);
         Assert.Equal("shop", launch.Scenario);
+        Assert.Equal(Path.GetFullPath("stats/frames.csv"), launch.FrameStatsPath);
     }
 
     [Fact]
@@ -30,6 +31,8 @@ public sealed class DesktopLaunchTests
     [InlineData("--frames", "many")]
     [InlineData("--screenshot-after", "soon")]
     [InlineData("--scenario", "moon")]
+    [InlineData("--frame-stats")]
+    [InlineData("--verbose", "--frame-stats")]
     public void Parse_RejectsWhatItDoesNotKnow(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => DesktopLaunch.Parse(args));
@@ -53,6 +56,22 @@ public sealed class DesktopLaunchTests
         Assert.Equal(Program.ExitUsage, exitCode);
         Assert.Contains("'--fullscreen'", errors);
         Assert.All(DesktopLaunch.Options, option => Assert.Contains(option.Name, errors));
+    }
+
+    [Theory]
+    [InlineData("a-file/frames.csv")] // a folder that is a file
+    [InlineData("a-folder")] // a folder, not a file
+    public void AFrameStatsFileThatCannotBeMade_ExitsWith2_NamingIt_BeforeAnyWindow(string name)
+    {
+        using var sandbox = new DesktopSandbox();
+        File.WriteAllText(Path.Combine(sandbox.Root, "a-file"), "");
+        Directory.CreateDirectory(Path.Combine(sandbox.Root, "a-folder"));
+        var path = Path.Combine(sandbox.Root, name);
+
+        var (exitCode, _, errors) = DesktopApp.Run(sandbox, ["--frame-stats", path], start => start.Environment.Remove("DISPLAY"));
+
+        Assert.Equal(Program.ExitUsage, exitCode);
+        Assert.Contains($"--frame-stats: cannot write {path}", errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public sealed class StopTests
         seeded.SetInt("candies_stock", 77);
         seeded.Save();
 
-        using var app = ChildProcess.StartDotnet(Path.Combine(DesktopApp.DevelopmentOutputFolder, "Soundboard.Desktop.dll"), ["--verbose"], sandbox.Environment);
+        var frameStats = Path.Combine(sandbox.Root, "frames.csv");
+        using var app = ChildProcess.StartDotnet(Path.Combine(DesktopApp.DevelopmentOutputFolder, "Soundboard.Desktop.dll"), ["--verbose", "--frame-stats", frameStats], sandbox.Environment);
         // The catalog came from the embedded server and the list was refreshed: app and server both at work.
         app.WaitForLine(line => line.Contains("/sounds-catalog-v2.json", StringComparison.Ordinal), StartGuard);
         app.WaitForLine(line => line.Contains("Biblioteca de sonidos actualizada", StringComparison.Ordinal), StartGuard);
@@ -35,5 +36,13 @@ public sealed class StopTests
         var saved = new JsonFilePreferences(sandbox.PreferencesFile);
         Assert.Equal(77, saved.GetInt("candies_stock"));
         Assert.False(string.IsNullOrEmpty(saved.GetString("playable_sounds")), "the run's own state was not saved");
+
+        // Every frame up to the signal, each line whole, numbered without a gap.
+        var rows = File.ReadAllText(frameStats).Split('\n');
+        Assert.Equal("", rows[^1]);
+        Assert.Equal(Soundboard.Engine.Diagnostics.FrameStatsWriter.Header, rows[0]);
+        Assert.True(rows.Length > 3, $"{rows.Length - 2} frames recorded");
+        Assert.Equal(Enumerable.Range(1, rows.Length - 2).Select(frame => $"{frame},"), rows[1..^1].Select(row => row[..(row.IndexOf(',', StringComparison.Ordinal) + 1)]));
+        Assert.All(rows[1..^1], row => Assert.Equal(3, row.Count(c => c == ',')));
     }
 }

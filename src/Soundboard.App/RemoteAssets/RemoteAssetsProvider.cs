@@ -52,7 +52,7 @@ public static class RemoteAssetsProvider
         AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics));
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
-        AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background));
+        AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder));
 
     /// <summary>Pictures stay for the run; clips are kept within a memory budget and decoded again when asked after.</summary>
     private static AssetRepository<T> Remember<T>(AssetRepository<T> repository) =>

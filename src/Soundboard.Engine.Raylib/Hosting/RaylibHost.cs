@@ -5,6 +5,7 @@ using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Audio;
+using Soundboard.Engine.Raylib.Media;
 using Soundboard.Engine.Raylib.Platform;
 using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
@@ -114,7 +115,7 @@ public static class RaylibHost
         var (width, height) = options.WindowSize ?? ((int)canvas.X, (int)canvas.Y);
         placement = new WindowPlacement(null, null, width, height, false);
 
-        // Vsync off: SetTargetFPS paces every monitor to the same 60 frames, and waiting on both
+        // Vsync off: the frame loop paces every monitor to the same 60 frames, and waiting on both
         // a vertical blank and the frame timer makes frames stutter on monitors faster than 60 Hz.
         // Hidden until it has its final size, so it does not flash at the wrong one.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
@@ -138,7 +139,6 @@ public static class RaylibHost
         }
 
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        Rl.SetTargetFPS(60);
 
         // Esc belongs to the app (it closes popups); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -154,6 +154,7 @@ public static class RaylibHost
             Audio = audio,
             Monotonic = new ProcessMonotonicClock(),
             Clipboard = new RaylibClipboard(),
+            Decoder = new RaylibMp3Decoder(),
         };
         return new EngineRuntime(runtimeOptions);
     }

@@ -1,3 +1,4 @@
+using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Runtime;
@@ -53,6 +54,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>Ends the run as the window's close button does, from any thread (a stop signal, a service manager).</summary>
     public CancellationToken Stop { get; init; }
+
+    /// <summary>Takes each frame's times, and is flushed when the run ends; the caller owns it.</summary>
+    public FrameStatsWriter? FrameStats { get; init; }
 
     /// <summary>Called once the game has configured itself and its first scene is loaded.</summary>
     public Action<EngineRuntime>? OnBooted { get; init; }

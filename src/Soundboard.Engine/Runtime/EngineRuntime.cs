@@ -1,6 +1,7 @@
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Input;
+using Soundboard.Engine.Media;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Scenes;
@@ -44,6 +45,7 @@ public sealed class EngineRuntime
         Input.Pressed += Focus.PointerPressed;
         Keyboard = new KeyboardInput(Focus, ReportError);
         Clipboard = options.Clipboard;
+        Decoder = options.Decoder;
     }
 
     /// <summary>The runtime of the run in progress; fails outside a run.</summary>
@@ -97,6 +99,9 @@ public sealed class EngineRuntime
     public Clipboard Clipboard { get; }
 
     public PackagedResources Resources { get; }
+
+    /// <summary>Turns downloaded and packaged sounds into clips, on worker threads.</summary>
+    public AudioDecoder Decoder { get; }
 
     public GraphicsDevice Graphics { get; }
 

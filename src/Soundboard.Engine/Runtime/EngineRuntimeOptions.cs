@@ -1,5 +1,6 @@
 using System.Numerics;
 using Soundboard.Engine.Audio;
+using Soundboard.Engine.Media;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering;
 using Soundboard.Engine.Rendering.Headless;
@@ -21,6 +22,9 @@ public sealed record EngineRuntimeOptions(
     public AudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     public Clipboard Clipboard { get; init; } = new InMemoryClipboard();
+
+    /// <summary>How sounds are decoded; the managed decoder unless the host brings a faster one.</summary>
+    public AudioDecoder Decoder { get; init; } = new NLayerMp3Decoder();
 
     /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
     public MonotonicClock? Monotonic { get; init; }

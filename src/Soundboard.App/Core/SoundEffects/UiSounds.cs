@@ -29,7 +29,7 @@ public static class UiSounds
             return cached;
         }
 
-        var clip = Decode(path);
+        var clip = Decode(EngineRuntime.Current, path);
         cache[path] = clip;
         return clip;
     }
@@ -42,7 +42,8 @@ public static class UiSounds
             return;
         }
 
-        EngineRuntime.Current.Background.StartCompute(() => Decode(path)).Subscribe(
+        var runtime = EngineRuntime.Current;
+        runtime.Background.StartCompute(() => Decode(runtime, path)).Subscribe(
             clip =>
             {
                 Pending.Remove(path);
@@ -55,13 +56,13 @@ public static class UiSounds
             });
     }
 
-    private static AudioClip? Decode(string path)
+    private static AudioClip? Decode(EngineRuntime runtime, string path)
     {
         AudioClip? clip = null;
         try
         {
-            var bytes = EngineRuntime.Current.Resources.LoadBytes(path, ".mp3");
-            clip = bytes is null ? null : Mp3Decoder.Decode(path, bytes);
+            var bytes = runtime.Resources.LoadBytes(path, ".mp3");
+            clip = bytes is null ? null : runtime.Decoder.Decode(path, bytes);
         }
         catch (InvalidDataException ex)
         {

@@ -7,7 +7,8 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 
 /// <summary>MP3 bytes to an audio clip named "audio", decoded off the main thread.</summary>
 /// <param name="background">Where the decoding runs, off the main thread.</param>
-public sealed class AudioBytesMapper(BackgroundWork background) : BytesToAssetMapper<AudioClip>
+/// <param name="decoder">The run's decoder.</param>
+public sealed class AudioBytesMapper(BackgroundWork background, AudioDecoder decoder) : BytesToAssetMapper<AudioClip>
 {
     public const string ClipName = "audio";
 
@@ -15,9 +16,9 @@ public sealed class AudioBytesMapper(BackgroundWork background) : BytesToAssetMa
         Observable.Defer(() => background.StartCompute(() => Decode(bytes)));
 
     /// <summary>Decodes on the calling thread; fails with <see cref="InvalidDataException"/> on bytes that are not MP3 audio.</summary>
-    internal static AudioClip Decode(byte[] bytes)
+    internal AudioClip Decode(byte[] bytes)
     {
-        var decoded = Mp3Decoder.Decode(ClipName, bytes);
+        var decoded = decoder.Decode(ClipName, bytes);
         // The duration as the decoder counts it, in frames over the rate (a TimeSpan would round it to ticks).
         var duration = (double)decoded.SampleFrames / decoded.Frequency;
         var length = GetSampleLength(duration, decoded.Frequency, decoded.Channels);

@@ -33,7 +33,7 @@ public class AudioBytesMapperTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<AudioClip>();
 
-        new AudioBytesMapper(EngineRuntime.Current.Background).GetAssetFromBytes(Fixtures.Bytes(fixture)).Subscribe(received);
+        new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder).GetAssetFromBytes(Fixtures.Bytes(fixture)).Subscribe(received);
         Assert.Empty(received.Values);
         run.StepUntil(() => received.Terminated);
 
@@ -41,7 +41,7 @@ public class AudioBytesMapperTests
         Assert.Equal("audio", clip.Name);
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(44100, clip.Frequency);
-        Assert.Equal(Mp3Decoder.Decode("any", Fixtures.Bytes(fixture)).Samples.Length, clip.Samples.Length);
+        Assert.Equal(new NLayerMp3Decoder().Decode("any", Fixtures.Bytes(fixture)).Samples.Length, clip.Samples.Length);
         Assert.InRange(clip.Length, 0.5f, 0.6f);
         Assert.Contains(clip.Samples, sample => Math.Abs((int)sample) > 0.1f * 32767);
     }
@@ -49,7 +49,7 @@ public class AudioBytesMapperTests
     [Theory]
     [InlineData(Fixtures.MonoMp3)]
     [InlineData(Fixtures.StereoMp3)]
-    public void Mp3Decoder_GivesEverySampleOfTheStreamInOrder_As16Bit_InAnArrayOfExactlyItsLength(string fixture)
+    public void NLayerMp3Decoder_GivesEverySampleOfTheStreamInOrder_As16Bit_InAnArrayOfExactlyItsLength(string fixture)
     {
         var bytes = Fixtures.Bytes(fixture);
         var expected = new List<short>();
@@ -66,7 +66,7 @@ public class AudioBytesMapperTests
             }
         }
 
-        Assert.Equal(expected, Mp3Decoder.Decode("any", bytes).Samples);
+        Assert.Equal(expected, new NLayerMp3Decoder().Decode("any", bytes).Samples);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class AudioBytesMapperTests
         using var run = new EngineTestRun();
         var received = new RecordingObserver<AudioClip>();
 
-        new AudioBytesMapper(EngineRuntime.Current.Background).GetAssetFromBytes(TextAsset.Encode("definitely not audio")).Subscribe(received);
+        new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder).GetAssetFromBytes(TextAsset.Encode("definitely not audio")).Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         Assert.IsType<InvalidDataException>(received.Error);

@@ -56,7 +56,7 @@ public sealed class BudgetedClipRepositoryTests
         var remote = new FakeBytesRepository();
         remote.Serve(FileA, Fixtures.Bytes(Fixtures.MonoMp3));
         remote.Serve("Buttons/Sounds/2.mp3", Fixtures.Bytes(Fixtures.StereoMp3));
-        var cached = new CachedAssetsRepository<AudioClip>(new AudioBytesMapper(run.Runtime.Background), remote, "mp3", run.CachePath, run.Runtime.Background);
+        var cached = new CachedAssetsRepository<AudioClip>(new AudioBytesMapper(run.Runtime.Background, run.Runtime.Decoder), remote, "mp3", run.CachePath, run.Runtime.Background);
         var evicted = new List<AudioClip>();
         var first = Retrieve(run, new BudgetedClipRepository(cached, evicted.Add, budgetBytes: 1), "Buttons/Sounds/1");
         var repository = new BudgetedClipRepository(cached, evicted.Add, budgetBytes: BudgetedClipRepository.SizeOf(first));

@@ -15,7 +15,7 @@ public class EngineAssetsRepositoryTests
         run.WriteResource("Buttons/Sounds/1.mp3", Fixtures.Bytes(Fixtures.MonoMp3));
         var received = new RecordingObserver<AudioClip>();
 
-        new EngineAssetsRepository<AudioClip>("mp3", new AudioBytesMapper(EngineRuntime.Current.Background), () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background).GetAsset("Buttons/Sounds/1").Subscribe(received);
+        new EngineAssetsRepository<AudioClip>("mp3", new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder), () => EngineRuntime.Current.Resources, EngineRuntime.Current.Background).GetAsset("Buttons/Sounds/1").Subscribe(received);
         run.StepUntil(() => received.Terminated);
 
         Assert.Single(received.Values);

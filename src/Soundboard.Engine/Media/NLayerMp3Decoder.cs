@@ -4,15 +4,18 @@ using Soundboard.Engine.Audio;
 
 namespace Soundboard.Engine.Media;
 
-public static class Mp3Decoder
+/// <summary>The managed MP3 decoder: runs anywhere, with no native library.</summary>
+public sealed class NLayerMp3Decoder : AudioDecoder
 {
+    /// <summary>
+    /// The most samples an MP3 byte can stand for (72-byte frames of 576 stereo frames at 8 kbit/s), to
+    /// size the first buffer: a header may claim any length, and the buffer must not follow it.
+    /// </summary>
+    public const int MaxSamplesPerByte = 16;
+
     private const int ChunkFrames = 4096;
 
-    /// <summary>
-    /// Decodes MP3 bytes into a clip of 16-bit samples in an array of exactly its length; fails with
-    /// <see cref="InvalidDataException"/> when nothing decodes.
-    /// </summary>
-    public static AudioClip Decode(string name, byte[] bytes)
+    protected override AudioClip DecodeBytes(string name, byte[] bytes)
     {
         short[]? pooled = null;
         var chunk = Array.Empty<float>();
@@ -26,38 +29,27 @@ public static class Mp3Decoder
             // Decoded a chunk at a time into pooled buffers, then copied once into the clip's own
             // array: no float copy of the whole sound and no large garbage left by a wrong estimate.
             chunk = ArrayPool<float>.Shared.Rent(ChunkFrames * Math.Max(1, channels));
-            pooled = ArrayPool<short>.Shared.Rent((int)Math.Clamp(mpeg.Length / sizeof(float), 1024, Array.MaxLength));
-            var count = 0;
+            var estimate = Math.Min(mpeg.Length / sizeof(float), (long)bytes.Length * MaxSamplesPerByte);
+            pooled = ArrayPool<short>.Shared.Rent((int)Math.Clamp(estimate, 1024, Array.MaxLength));
+            var count = 0L;
             int read;
             while ((read = mpeg.ReadSamples(chunk, 0, chunk.Length)) > 0)
             {
+                RequireAudio(count + read, channels, rate);
                 if (count + read > pooled.Length)
                 {
-                    var larger = ArrayPool<short>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max((long)pooled.Length * 2, (long)count + read)));
-                    pooled.AsSpan(0, count).CopyTo(larger);
+                    var larger = ArrayPool<short>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max((long)pooled.Length * 2, count + read)));
+                    pooled.AsSpan(0, (int)count).CopyTo(larger);
                     ArrayPool<short>.Shared.Return(pooled);
                     pooled = larger;
                 }
 
-                var target = pooled.AsSpan(count, read);
-                for (var i = 0; i < read; i++)
-                {
-                    target[i] = Pcm16.FromDecoded(chunk[i]);
-                }
-
+                Pcm16.FromDecoded(chunk.AsSpan(0, read), pooled.AsSpan((int)count, read));
                 count += read;
             }
 
-            if (count == 0 || channels < 1 || rate < 1)
-            {
-                throw new InvalidDataException("The MP3 holds no audio.");
-            }
-
-            return new AudioClip(name, pooled.AsSpan(0, count).ToArray(), channels, rate);
-        }
-        catch (Exception ex) when (ex is not InvalidDataException)
-        {
-            throw new InvalidDataException("The bytes are not MP3 audio that can be decoded.", ex);
+            RequireAudio(count, channels, rate);
+            return new AudioClip(name, pooled.AsSpan(0, (int)count).ToArray(), channels, rate);
         }
         finally
         {
