@@ -15,13 +15,15 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// does it: its time, its longest frame, and the process's resident memory once its list is shown.
 /// </summary>
 /// <remarks>
-/// One run on a shared 15-core machine under a load of 18 to 59 (so frames wait for a core):
-/// median refresh 266.7 ms for the served 39 sounds, 3,266.5 ms for 1,000 (12.2×); median of each
-/// refresh's longest frame 16.4 ms and 26.9 ms; the process's first refresh 709 ms and 5,217 ms,
-/// resident memory after it 101 MiB and 159 MiB (1.57×). Before the cache folder was listed once a
-/// run instead of after every write, the 1,000-sound refresh took 19 to 28 s of processor time
-/// instead of 11 to 15 s, its collections paused the main thread 235 to 541 ms instead of 41 to
-/// 65 ms, its median longest frame was 71.8 ms and its first refresh left 180 MiB resident (1.76×).
+/// On a shared 15-core machine, load about 12 to 20: median refresh 150.1 ms for the served 39
+/// sounds, 1,966.5 ms for 1,000 (13.1×); median of each refresh's longest frame 5.5 ms and 13.3 ms
+/// (13.9 ms at most); the process's first refresh 483 ms and 3,000 ms (its longest frame, about
+/// 250 ms either way, is the first frames' compilation), resident memory after it 103 MiB and
+/// 162 MiB (1.57×). An earlier run under a load of 18 to 59 gave 266.7 ms and 3,266.5 ms, longest
+/// frames 16.4 ms and 26.9 ms. Before the cache folder was listed once a run instead of after every
+/// write, the 1,000-sound refresh took 19 to 28 s of processor time instead of 11 to 15 s, its
+/// collections paused the main thread 235 to 541 ms instead of 41 to 65 ms, its median longest
+/// frame was 71.8 ms and its first refresh left 180 MiB resident (1.76×).
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]
