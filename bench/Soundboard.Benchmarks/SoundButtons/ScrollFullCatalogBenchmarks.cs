@@ -3,17 +3,23 @@ using BenchmarkDotNet.Attributes;
 using Soundboard.App.Navigation.Scenes;
 using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
-using Soundboard.ContentServer;
-using Soundboard.Engine.Hosting;
+using Soundboard.Benchmarks.SoundButtons.Fixtures;
 using Soundboard.Engine.UI.Lists;
 
 namespace Soundboard.Benchmarks.SoundButtons;
 
 /// <summary>
 /// One frame (update and draw) of a finger dragging the sounds screen up and down the whole served
-/// catalog, once the refresh is in and every record has been bound: the pooled list rebinds its
-/// widgets to the records coming into view.
+/// catalog or a generated one of 1,000 sounds, once the refresh is in and every record has been
+/// bound: the pooled list rebinds its widgets to the records coming into view.
 /// </summary>
+/// <remarks>
+/// One short run: down the whole list 18.75 µs and 639 B a frame for 39 sounds, 21.62 µs and
+/// 986 B for 1,000 (12 widgets either way); within a row 37.79 µs and 3,191 B, and 17.84 µs and
+/// 0 B. What a rebind allocates (about 6 KB a widget) is its presenter's streams: the record by id,
+/// whether it plays, its picture (through the packaged and remote repositories) and the reward
+/// indicator's status; the stored played and unlocked lists are no longer parsed each time.
+/// </remarks>
 [MedianColumn]
 [MemoryDiagnoser]
 public class ScrollFullCatalogBenchmarks
@@ -21,7 +27,7 @@ public class ScrollFullCatalogBenchmarks
     private const float PressY = 760;
     private const float StepPerFrame = 23;
 
-    private RunningContentServer server = null!;
+    private CatalogServer server = null!;
     private SoundsBenchHost screen = null!;
     private IDisposable current = null!;
     private ScrollView view = null!;
@@ -33,6 +39,9 @@ public class ScrollFullCatalogBenchmarks
     [Params(Sweeps.WholeList, Sweeps.WithinARow)]
     public Sweeps Sweep { get; set; }
 
+    [Params(CatalogServer.Served, 1000)]
+    public int Sounds { get; set; }
+
     public enum Sweeps
     {
         WholeList,
@@ -42,9 +51,9 @@ public class ScrollFullCatalogBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
+        server = new CatalogServer(Sounds);
         screen = new SoundsBenchHost(server.BaseUrl);
-        screen.Host.StepUntil(() => screen.Refreshed, TimeSpan.FromSeconds(60));
+        screen.Host.StepUntil(() => screen.Refreshed, TimeSpan.FromSeconds(600));
         screen.Host.Step(30);
         view = screen.Host.Get("SoundsScene:Sounds/Buttons").GetComponent<ScrollView>()!;
         current = screen.Host.Runtime.MakeCurrent();
@@ -76,7 +85,7 @@ public class ScrollFullCatalogBenchmarks
     {
         current.Dispose();
         screen.Dispose();
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server.Dispose();
     }
 
     [Benchmark]
@@ -90,11 +99,8 @@ public class ScrollFullCatalogBenchmarks
             direction = -direction;
         }
 
-        var runtime = screen.Host.Runtime;
-        runtime.Input.Move(new Vector2(270, pointerY));
-        runtime.RunFrame(HeadlessHost.FrameStep);
-        screen.Host.Renderer.Reset();
-        runtime.Render(screen.Host.Renderer);
+        screen.Host.Runtime.Input.Move(new Vector2(270, pointerY));
+        screen.RunFrame();
     }
 
     // The middle of a row near the middle of the list: 40 units either side of it bind no new row.

@@ -56,6 +56,14 @@ internal sealed class SoundsBenchHost : IDisposable
     public EngineDynamicButtonsContainerWidget? Container =>
         Host.Find(SoundsScene.Name + ":" + SoundsScene.RootName + "/Buttons")?.GetComponent<EngineDynamicButtonsContainerWidget>();
 
+    /// <summary>One frame as the window runs it, update and draw, without waiting for I/O; the runtime must be current.</summary>
+    public void RunFrame()
+    {
+        Host.Runtime.RunFrame(HeadlessHost.FrameStep);
+        Host.Renderer.Reset();
+        Host.Runtime.Render(Host.Renderer);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

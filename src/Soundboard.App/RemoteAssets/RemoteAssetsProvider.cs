@@ -13,6 +13,7 @@ namespace Soundboard.App.RemoteAssets;
 /// <summary>Builds one retriever per asset type for the run; the mappers and the HTTP byte source are shared.</summary>
 public static class RemoteAssetsProvider
 {
+    private static readonly ScopeKey<AssetCacheTrimmer> AssetCacheTrimmerKey = new("remoteAssets.assetCacheTrimmer");
     private static readonly ScopeKey<AudioBytesMapper> AudioBytesMapperKey = new("remoteAssets.audioBytesMapper");
     private static readonly ScopeKey<HttpByteAssetsRepository> HttpByteAssetsRepositoryKey = new("remoteAssets.httpByteAssetsRepository");
     private static readonly ScopeKey<Dictionary<Type, object>> RemoteAssetActionsKey = new("remoteAssets.remoteAssetActions");
@@ -29,8 +30,8 @@ public static class RemoteAssetsProvider
             action = new RetrieveRemoteAsset<T>(
                 Remember(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
-                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background)),
-                    new BudgetedClipRepository(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background), ForgetClip)));
+                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer())),
+                    new BudgetedClipRepository(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer()), ForgetClip)));
             remoteAssetActions[typeof(T)] = action;
         }
 
@@ -42,6 +43,10 @@ public static class RemoteAssetsProvider
 
     public static HttpByteAssetsRepository ProvideHttpByteAssetsRepository() =>
         AppScope.Single(HttpByteAssetsRepositoryKey, () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
+
+    /// <summary>The cache folder's one trimmer: pictures and sounds are written to the same folder.</summary>
+    public static AssetCacheTrimmer ProvideAssetCacheTrimmer() =>
+        AppScope.Single(AssetCacheTrimmerKey, () => new AssetCacheTrimmer(CachePath()));
 
     public static TextureBytesMapper ProvideTextureBytesMapper() =>
         AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics));

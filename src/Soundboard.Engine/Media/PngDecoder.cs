@@ -63,9 +63,17 @@ public static class PngDecoder
     /// <param name="width">Pixels a row: the dither pattern follows the picture's rows.</param>
     public static byte[] ToRgba4444(byte[] rgba, int width)
     {
+        var packed = new byte[rgba.Length / 4 * 2];
+        ToRgba4444(rgba, width, packed);
+        return packed;
+    }
+
+    /// <summary>As <see cref="ToRgba4444(byte[], int)"/>, into <paramref name="packed"/> (two bytes a pixel, at least).</summary>
+    public static void ToRgba4444(ReadOnlySpan<byte> rgba, int width, Span<byte> packed)
+    {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         var pixels = rgba.Length / 4;
-        var packed = new byte[pixels * 2];
+        ArgumentOutOfRangeException.ThrowIfLessThan(packed.Length, pixels * 2, nameof(packed));
         for (var i = 0; i < pixels; i++)
         {
             var threshold = Thresholds[(((i / width) & 3) * 4) + ((i % width) & 3)];
@@ -77,8 +85,6 @@ public static class PngDecoder
             packed[i * 2] = (byte)value;
             packed[(i * 2) + 1] = (byte)(value >> 8);
         }
-
-        return packed;
 
         static int Dither(byte channel, int threshold) => ((channel * 15) + threshold) / 255;
     }

@@ -30,9 +30,9 @@ public sealed class BackgroundWork
     public IObservable<T> Start<T>(Func<T> work) => Start(_ => Task.FromResult(work()));
 
     /// <summary>
-    /// Like <see cref="Start{T}(Func{T})"/> for CPU-bound work such as decoding: at most one piece per
-    /// core but one runs at a time, so a burst of it cannot hold up the I/O completions queued behind
-    /// it on the thread pool, nor take the core the main thread needs.
+    /// Like <see cref="Start{T}(Func{T})"/> for CPU-bound work such as decoding: at most
+    /// <see cref="ComputeSlots"/> pieces run at a time, so a burst of it cannot hold up the I/O
+    /// completions queued behind it on the thread pool, nor take the core the main thread needs.
     /// </summary>
     public IObservable<T> StartCompute<T>(Func<T> work) => Start(_ => Task.FromResult(work()), ComputeScheduler);
 
@@ -44,8 +44,15 @@ public sealed class BackgroundWork
     public Task<T> Compute<T>(Func<T> work, CancellationToken cancellation = default) =>
         Task.Factory.StartNew(work, cancellation, TaskCreationOptions.DenyChildAttach, ComputeScheduler);
 
+    /// <summary>
+    /// Pieces of CPU-bound work run at once: half the cores. A refresh of a thousand sounds decodes
+    /// for seconds; with a decoder on every core but one, the main thread waited for a core and every
+    /// collection had that many busy threads to stop, and frames ran long while the refresh was no faster.
+    /// </summary>
+    public static int ComputeSlots(int processors) => Math.Max(1, processors / 2);
+
     private static readonly TaskScheduler ComputeScheduler =
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, ComputeSlots(Environment.ProcessorCount)).ConcurrentScheduler;
 
     private IObservable<T> Start<T>(Func<CancellationToken, Task<T>> work, TaskScheduler taskScheduler) =>
         Observable.Create<T>(observer =>

@@ -11,7 +11,7 @@ namespace Soundboard.App.Tests.Flows;
 public sealed class HostileCatalogFlowTests
 {
     [Theory]
-    [InlineData(10_000, "kept the first 500")]
+    [InlineData(10_000, "kept the first 2000")]
     [InlineData(100_000, "is larger than")]
     public async Task A_catalog_of_many_unknown_sounds_is_cut_or_refused_and_logged_briefly(int unknown, string logged)
     {

@@ -10,7 +10,7 @@ namespace Soundboard.App.Core.Domain;
 public static class CatalogBounds
 {
     /// <summary>Sounds kept from one catalog; the first ones, in order.</summary>
-    public const int MaxSounds = 500;
+    public const int MaxSounds = 2_000;
 
     /// <summary>Rewards kept from one catalog; the first ones, in order.</summary>
     public const int MaxRewards = 200;

@@ -20,6 +20,8 @@ public sealed class PrefsIdList<TId>
     private readonly string key;
     private readonly Func<PreferencesStore> preferences;
     private string? lastReportedDamage;
+    private string? readText;
+    private List<Entry> readEntries = [];
 
     public PrefsIdList(string key, Func<PreferencesStore> preferences)
     {
@@ -27,12 +29,24 @@ public sealed class PrefsIdList<TId>
         this.preferences = preferences;
     }
 
-    public bool Contains(TId id) => Read().Exists(entry => EqualityComparer<TId>.Default.Equals(entry.Id, id));
+    /// <summary>Whether the stored list holds the id. Asked for each card a list binds, so it allocates nothing once the stored text was read.</summary>
+    public bool Contains(TId id)
+    {
+        foreach (var entry in Read())
+        {
+            if (EqualityComparer<TId>.Default.Equals(entry.Id, id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Appends the id, even when it is there already, and saves at once.</summary>
     public void Append(TId id)
     {
-        var entries = Read();
+        var entries = new List<Entry>(Read());
         entries.Add(new Entry { Id = id });
         Write(entries);
     }
@@ -49,7 +63,7 @@ public sealed class PrefsIdList<TId>
     /// <summary>Removes every entry with the id, appends one, and saves at once.</summary>
     public void MoveToEnd(TId id)
     {
-        var entries = Read();
+        var entries = new List<Entry>(Read());
         entries.RemoveAll(entry => EqualityComparer<TId>.Default.Equals(entry.Id, id));
         entries.Add(new Entry { Id = id });
         Write(entries);
@@ -62,15 +76,24 @@ public sealed class PrefsIdList<TId>
         store.Save();
     }
 
+    // The entries of the stored text, parsed again only when the store hands out another text: the very
+    // same string can only read the same. Never changed in place; changes write a copy.
     private List<Entry> Read()
     {
         var text = preferences().GetString(key, "[]");
+        if (ReferenceEquals(text, readText))
+        {
+            return readEntries;
+        }
+
         var entries = StoredJsonList.Read(text, EntryInfo, out var problem);
         if (problem is not null)
         {
             ReportDamage(text, problem);
         }
 
+        readText = text;
+        readEntries = entries;
         return entries;
     }
 

@@ -23,22 +23,23 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     private readonly string extension;
     private readonly InFlightRetrievals<T> retrievingAssets = new();
     private readonly HashSet<string> undecodable = [];
-    private readonly long maxCacheBytes;
+    private readonly AssetCacheTrimmer trimmer;
     private readonly BackgroundWork background;
 
     // Writes are not awaited; a deletion of the same file waits for them so it cannot be overtaken.
     private readonly Dictionary<string, IObservable<Unit>> pendingWrites = [];
 
-    /// <param name="maxCacheBytes">The size the cache folder is kept under (see <see cref="AssetCacheTrimmer"/>).</param>
+    /// <param name="maxCacheBytes">The size the cache folder is kept under (see <see cref="AssetCacheTrimmer"/>), when no trimmer is given.</param>
     /// <param name="background">Where the cache is read and written, off the main thread.</param>
-    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath, BackgroundWork background, long maxCacheBytes = AssetCacheTrimmer.MaxCacheBytes)
+    /// <param name="trimmer">The folder's trimmer, shared with the other repositories that write there; one of its own when not given.</param>
+    public CachedAssetsRepository(BytesToAssetMapper<T> bytesToAssetMapper, AssetBytesRepository remoteRepository, string extension, string cacheBasePath, BackgroundWork background, long maxCacheBytes = AssetCacheTrimmer.MaxCacheBytes, AssetCacheTrimmer? trimmer = null)
     {
         this.background = background;
-        this.maxCacheBytes = maxCacheBytes;
         this.bytesToAssetMapper = bytesToAssetMapper;
         this.remoteRepository = remoteRepository;
         this.extension = extension;
         CacheBasePath = Path.GetFullPath(cacheBasePath);
+        this.trimmer = trimmer ?? new AssetCacheTrimmer(CacheBasePath, maxCacheBytes);
     }
 
     public string CacheBasePath { get; }
@@ -74,7 +75,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
             .Start(() =>
             {
                 WriteWhole(cachePath, bytes);
-                AssetCacheTrimmer.Trim(CacheBasePath, maxCacheBytes, cachePath);
+                trimmer.Written(cachePath, bytes.Length);
                 return Unit.Default;
             })
             .Catch<Unit, Exception>(error =>

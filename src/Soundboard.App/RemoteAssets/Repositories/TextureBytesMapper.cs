@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reactive.Linq;
 using Soundboard.Engine.Media;
 using Soundboard.Engine.Rendering;
@@ -7,27 +8,51 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 
 /// <summary>
 /// Image bytes to a texture of 16 bits per pixel (RGBA4444): decoded and packed off the main thread,
-/// uploaded on it; the pixels are not kept once uploaded.
+/// uploaded on it; the pixels are not kept once uploaded. The packed pixels go into a pooled buffer,
+/// handed back after the upload: a refresh of a thousand pictures must not leave a thousand
+/// large buffers for the collector.
 /// </summary>
 /// <param name="background">Where the decoding and packing run, off the main thread.</param>
 /// <param name="graphics">Where the texture is uploaded, back on the main thread.</param>
-public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice graphics) : BytesToAssetMapper<Texture>
+/// <param name="pool">Where the packed pixels are borrowed from; the shared pool when not given.</param>
+public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice graphics, ArrayPool<byte>? pool = null) : BytesToAssetMapper<Texture>
 {
+    private readonly ArrayPool<byte> pool = pool ?? ArrayPool<byte>.Shared;
+
     /// <summary>One texture then completion, on the main thread; fails when the bytes are not a picture.</summary>
     public IObservable<Texture> GetAssetFromBytes(byte[] bytes) =>
         background.Start(cancellation => DecodeAsync(bytes, cancellation)).Select(finish => finish());
 
+    /// <remarks>A step that is never taken leaves its borrowed buffer to the collector, not to the pool.</remarks>
     public async Task<Func<Texture>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
     {
-        var image = await background.Compute(() => Decode(bytes), cancellation).ConfigureAwait(false);
-        return () => graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels);
+        var image = await background.Compute(() => Decode(bytes, pool), cancellation).ConfigureAwait(false);
+        return () => Upload(image);
     }
 
-    internal static PackedImage Decode(byte[] bytes)
+    internal static PackedImage Decode(byte[] bytes, ArrayPool<byte> pool)
     {
         var image = PngDecoder.Decode(bytes);
-        return new PackedImage(image.Width, image.Height, PngDecoder.ToRgba4444(image.Rgba, image.Width));
+        var length = image.Width * image.Height * 2;
+        var buffer = pool.Rent(length);
+        PngDecoder.ToRgba4444(image.Rgba, image.Width, buffer.AsSpan(0, length));
+        return new PackedImage(image.Width, image.Height, buffer, length);
     }
 
-    internal sealed record PackedImage(int Width, int Height, byte[] Pixels);
+    private Texture Upload(PackedImage image)
+    {
+        try
+        {
+            return graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels);
+        }
+        finally
+        {
+            pool.Return(image.Buffer);
+        }
+    }
+
+    internal sealed record PackedImage(int Width, int Height, byte[] Buffer, int Length)
+    {
+        public ReadOnlySpan<byte> Pixels => Buffer.AsSpan(0, Length);
+    }
 }

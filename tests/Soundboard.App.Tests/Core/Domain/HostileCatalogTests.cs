@@ -19,7 +19,7 @@ public sealed class HostileCatalogTests
         { "one past the sound bound", CatalogBounds.MaxSounds + 1, 0, 1 },
         { "a hundred thousand sounds", 100_000, 0, 1 },
         { "long titles", 14, 14, 1 },
-        { "too many with long titles", 2_000, 2_000, 2 },
+        { "too many with long titles", 3_000, 3_000, 2 },
     };
 
     [Theory]

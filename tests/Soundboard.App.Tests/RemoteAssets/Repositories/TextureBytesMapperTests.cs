@@ -1,3 +1,4 @@
+using System.Buffers;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.Engine.Rendering;
@@ -24,14 +25,25 @@ public class TextureBytesMapperTests
         Assert.Equal(1, ((HeadlessGraphicsDevice)run.Runtime.Graphics).TexturesCreated);
     }
 
-    [Fact]
-    public void Decode_PacksFourBitsPerChannel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GetAssetFromBytes_PacksIntoABorrowedBuffer_HandedBackOnceTheDeviceIsDone(bool accepted)
     {
-        var image = TextureBytesMapper.Decode(Fixtures.Bytes(Fixtures.TinyPng));
+        using var run = new EngineTestRun();
+        var pool = new RecordingPool();
+        var device = new RecordingDevice(pool, accepted);
+        var received = new RecordingObserver<Texture>();
 
-        // The first pixel is opaque red: R in the high nibble, alpha in the low one.
-        Assert.Equal(3 * 2 * 2, image.Pixels.Length);
-        Assert.Equal(0xF00F, image.Pixels[0] | (image.Pixels[1] << 8));
+        new TextureBytesMapper(run.Runtime.Background, device, pool).GetAssetFromBytes(Fixtures.Bytes(Fixtures.TinyPng)).Subscribe(received);
+        run.StepUntil(() => received.Terminated);
+
+        // At the upload the buffer was still borrowed and held exactly the packed pixels: the first one
+        // opaque red, R in the high nibble and alpha in the low one. Afterwards it went back, once.
+        Assert.Equal((3 * 2 * 2, 0xF00F, false), device.Seen);
+        Assert.Equal(pool.Rented, pool.Returned);
+        Assert.Single(pool.Returned);
+        Assert.Equal(accepted ? 1 : 0, received.Values.Count);
     }
 
     [Fact]
@@ -45,5 +57,39 @@ public class TextureBytesMapperTests
 
         Assert.IsType<InvalidDataException>(received.Error);
         Assert.Empty(received.Values);
+    }
+
+    /// <summary>Lends arrays longer than asked, as a real pool does.</summary>
+    private sealed class RecordingPool : ArrayPool<byte>
+    {
+        public List<byte[]> Rented { get; } = [];
+
+        public List<byte[]> Returned { get; } = [];
+
+        public override byte[] Rent(int minimumLength)
+        {
+            var buffer = new byte[minimumLength + 7];
+            lock (Rented)
+            {
+                Rented.Add(buffer);
+            }
+
+            return buffer;
+        }
+
+        public override void Return(byte[] array, bool clearArray = false) => Returned.Add(array);
+    }
+
+    private sealed class RecordingDevice(RecordingPool pool, bool accepts) : GraphicsDevice
+    {
+        public (int Length, int FirstPixel, bool AlreadyReturned) Seen { get; private set; }
+
+        public Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels)
+        {
+            Seen = (pixels.Length, pixels[0] | (pixels[1] << 8), pool.Returned.Count > 0);
+            return accepts ? new HeadlessTexture(width, height, format) : throw new InvalidOperationException("The device refused the texture.");
+        }
+
+        public Font LoadFont(byte[] ttf, int baseSize, ReadOnlySpan<int> codepoints) => HeadlessFont.Instance;
     }
 }

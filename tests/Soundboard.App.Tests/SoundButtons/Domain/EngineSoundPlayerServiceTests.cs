@@ -1,7 +1,11 @@
 using System.Reactive.Linq;
 using Microsoft.Reactive.Testing;
 using Soundboard.App.Core.Events;
+using Soundboard.App.RemoteAssets.Actions;
+using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.SoundButtons.Domain;
+using Soundboard.App.Tests.RemoteAssets.TestSupport;
+using Soundboard.Engine.Audio;
 using Soundboard.App.Tests.SoundButtons.TestSupport;
 using Soundboard.Engine.Scenes;
 
@@ -30,6 +34,33 @@ public class EngineSoundPlayerServiceTests : ReactiveTest
         Assert.Equal([(0L, "PLAYING"), (end, "SoundFinishedPlayingEvent: 1"), (end, "COMPLETED"), (end, "end")], journal);
         Assert.False(board.Player.GetPlayingSoundId().HasValue());
         Assert.True(Assert.Single(board.Voices).Stopped);
+    }
+
+    [Fact]
+    public void PlaySound_ClipLetGoByTheMemoryBudgetWhileItPlays_PlaysToItsEnd()
+    {
+        // A budget of one two-second clip: the next clip asked for (a refresh checking the catalog, say) evicts it.
+        using var board = new TestSoundboard(Buttons.Catalog(1, 2));
+        board.Start();
+        var evicted = new List<AudioClip>();
+        var budgeted = new RetrieveRemoteAsset<AudioClip>(new FakeAssetRepository<AudioClip>(), new BudgetedClipRepository(board.Clips, evicted.Add, BudgetedClipRepository.SizeOf(TestSoundboard.Clip(2.0))));
+        var player = new EngineSoundPlayerService(board.Sounds, board.Broker, budgeted, board.Scheduler, board.Run.Runtime.Scenes);
+        var statuses = new List<string>();
+        player.PlaySound(1).Subscribe(s => statuses.Add(s.Status.ToString()), () => statuses.Add("end"));
+        board.Scheduler.AdvanceBy(Seconds);
+
+        budgeted.Execute("Buttons/Sounds/2").Subscribe();
+        board.Scheduler.AdvanceBy(Seconds / 2);
+
+        Assert.Single(evicted);
+        Assert.False(Assert.Single(board.Voices).Stopped);
+        Assert.Equal(["PLAYING"], statuses);
+        Assert.Equal(1, player.GetPlayingSoundId().Value);
+
+        board.Scheduler.AdvanceBy(Seconds);
+
+        Assert.Equal(["PLAYING", "COMPLETED", "end"], statuses);
+        Assert.Equal([1], board.Finished);
     }
 
     [Fact]

@@ -47,6 +47,63 @@ public class SoundStoresTests
         Assert.True(unlocked.IsUnlocked(3));
     }
 
+    [Theory]
+    [InlineData("another store object writes the key")]
+    [InlineData("the key is set directly")]
+    [InlineData("the store itself is replaced")]
+    public void Played_ReadsWhatTheStoreHoldsNow_WhoeverChangedIt(string change)
+    {
+        var preferences = new InMemoryPreferences();
+        var current = preferences;
+        var played = new PrefsPlayedSoundsRepository(() => current);
+        played.SetAsPlayed(1);
+        Assert.False(played.WasPlayed(5));
+
+        switch (change)
+        {
+            case "another store object writes the key":
+                new PrefsPlayedSoundsRepository(() => preferences).SetAsPlayed(5);
+                break;
+            case "the key is set directly":
+                preferences.SetString("played_sounds", """[{"Id":5}]""");
+                break;
+            default:
+                current = new InMemoryPreferences();
+                current.SetString("played_sounds", """[{"Id":5}]""");
+                break;
+        }
+
+        Assert.True(played.WasPlayed(5));
+        Assert.Equal(change == "another store object writes the key", played.WasPlayed(1));
+    }
+
+    [Fact]
+    public void Played_AskedForEveryCardOfAList_ReadsTheStoredTextOnce_AndAllocatesNothingMore()
+    {
+        var preferences = new InMemoryPreferences();
+        var played = new PrefsPlayedSoundsRepository(() => preferences);
+        for (var id = 1; id <= 200; id++)
+        {
+            played.SetAsPlayed(id);
+        }
+
+        Assert.True(played.WasPlayed(1));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = 0;
+        for (var id = 1; id <= 1000; id++)
+        {
+            found += played.WasPlayed(id) ? 1 : 0;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, found);
+
+        // A change writes a copy: what was read before stays as it was, and the change is seen.
+        played.SetAsPlayed(1000);
+        Assert.True(played.WasPlayed(1000));
+        Assert.Equal(201, Enumerable.Range(1, 1000).Count(played.WasPlayed));
+    }
+
     [Fact]
     public void Stores_MatchTheIdKeyIgnoringCase()
     {

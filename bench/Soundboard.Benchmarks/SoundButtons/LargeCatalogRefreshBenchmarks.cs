@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using Soundboard.Benchmarks.SoundButtons.Fixtures;
+
+namespace Soundboard.Benchmarks.SoundButtons;
+
+/// <summary>
+/// The first refresh of a fresh install on frames paced as the window paces them, for the served
+/// catalog and for a generated one of 1,000 sounds: the time to the "updated" message and the longest
+/// frame's work during it. Before them, the first refresh of the process, as a family's first run
+/// does it: its time, its longest frame, and the process's resident memory once its list is shown.
+/// </summary>
+/// <remarks>
+/// On a shared 15-core machine, load about 12 to 20: median refresh 150.1 ms for the served 39
+/// sounds, 1,966.5 ms for 1,000 (13.1×); median of each refresh's longest frame 5.5 ms and 13.3 ms
+/// (13.9 ms at most); the process's first refresh 483 ms and 3,000 ms (its longest frame, about
+/// 250 ms either way, is the first frames' compilation), resident memory after it 103 MiB and
+/// 162 MiB (1.57×). An earlier run under a load of 18 to 59 gave 266.7 ms and 3,266.5 ms, longest
+/// frames 16.4 ms and 26.9 ms. Before the cache folder was listed once a run instead of after every
+/// write, the 1,000-sound refresh took 19 to 28 s of processor time instead of 11 to 15 s, its
+/// collections paused the main thread 235 to 541 ms instead of 41 to 65 ms, its median longest
+/// frame was 71.8 ms and its first refresh left 180 MiB resident (1.76×).
+/// </remarks>
+[MedianColumn]
+[Config(typeof(AsTheAppRuns))]
+public class LargeCatalogRefreshBenchmarks
+{
+    private readonly List<double> longestFrames = [];
+    private CatalogServer server = null!;
+    private SoundsBenchHost? screen;
+
+    [Params(CatalogServer.Served, 1000)]
+    public int Sounds { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        server = new CatalogServer(Sounds);
+        using var first = new SoundsBenchHost(server.BaseUrl, open: false);
+        var (milliseconds, longest, _) = PacedFrames.RunUntil(first.Host, () => first.Refreshed);
+        first.Host.Step(30);
+        var collector = GC.GetConfigurationVariables().TryGetValue("GCConserveMem", out var conserve) ? conserve : "default";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds, the process's first refresh: {milliseconds:F0} ms, longest frame {longest:F1} ms, resident {ResidentBytes() / 1048576.0:F0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MiB (conserve memory {collector}), {first.Container!.Buttons.Count} buttons"));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        server.Dispose();
+        if (longestFrames.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {Sounds} sounds: longest frame of each refresh (ms) {string.Join(" ", longestFrames.Select(f => f.ToString("F1", CultureInfo.InvariantCulture)))}; median {longestFrames.Order().ElementAt(longestFrames.Count / 2):F1}"));
+        }
+    }
+
+    [IterationSetup]
+    public void FreshInstall() => screen = new SoundsBenchHost(server.BaseUrl, open: false);
+
+    [IterationCleanup]
+    public void Close()
+    {
+        screen?.Dispose();
+        screen = null;
+    }
+
+    [Benchmark]
+    public int FirstRefresh()
+    {
+        var (_, longest, frames) = PacedFrames.RunUntil(screen!.Host, () => screen.Refreshed);
+        if (screen.Container!.Buttons.Count != Sounds)
+        {
+            throw new InvalidOperationException("The refresh left buttons out: " + screen.Container.Buttons.Count);
+        }
+
+        longestFrames.Add(longest);
+        return frames;
+    }
+
+    /// <summary>The process's resident set, as the kernel counts it.</summary>
+    internal static long ResidentBytes()
+    {
+        const string Status = "/proc/self/status";
+        if (File.Exists(Status))
+        {
+            foreach (var line in File.ReadLines(Status))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+
+    /// <summary>Few paced refreshes, each process with the desktop app's collector and JIT settings (see its project file).</summary>
+    private sealed class AsTheAppRuns : ManualConfig
+    {
+        public AsTheAppRuns() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithLaunchCount(1)
+            .WithWarmupCount(1)
+            .WithIterationCount(5)
+            .WithEnvironmentVariable("DOTNET_GCConserveMemory", "7")
+            .WithEnvironmentVariable("DOTNET_TieredPGO", "0"));
+    }
+}
