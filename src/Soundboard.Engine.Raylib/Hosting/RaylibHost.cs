@@ -155,6 +155,7 @@ public static class RaylibHost
             Monotonic = new ProcessMonotonicClock(),
             Clipboard = new RaylibClipboard(),
             Decoder = new RaylibMp3Decoder(),
+            Collector = new GarbageCollector(),
         };
         return new EngineRuntime(runtimeOptions);
     }

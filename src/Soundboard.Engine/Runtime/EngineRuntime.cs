@@ -21,6 +21,7 @@ public sealed class EngineRuntime
 
     private readonly List<Exception> unhandled = [];
     private readonly SceneRenderer sceneRenderer = new();
+    private readonly SettledMemoryTrim? memoryTrim;
 
     public EngineRuntime(EngineRuntimeOptions options)
     {
@@ -46,6 +47,7 @@ public sealed class EngineRuntime
         Keyboard = new KeyboardInput(Focus, ReportError);
         Clipboard = options.Clipboard;
         Decoder = options.Decoder;
+        memoryTrim = options.Collector is null ? null : new SettledMemoryTrim(options.Collector);
     }
 
     /// <summary>The runtime of the run in progress; fails outside a run.</summary>
@@ -147,6 +149,7 @@ public sealed class EngineRuntime
         Frames.Raise();
         Focus.Update();
         Audio.Update();
+        memoryTrim?.Update(Scenes.Changes, Clock.Time);
     }
 
     public void Render(Renderer renderer)

@@ -29,6 +29,9 @@ public sealed record EngineRuntimeOptions(
     /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
     public MonotonicClock? Monotonic { get; init; }
 
+    /// <summary>Gives memory back once screens settle; none in headless runs, where collections would only blur figures.</summary>
+    public MemoryCollector? Collector { get; init; }
+
     /// <summary>The logical canvas; the portrait design size unless a host asks for another.</summary>
     public Vector2? CanvasSize { get; init; }
 }

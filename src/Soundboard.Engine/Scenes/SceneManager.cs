@@ -33,6 +33,9 @@ public sealed class SceneManager
     /// <summary>The loaded scenes, in load order (the persistent scene excluded).</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    /// <summary>How many scenes have opened or closed so far.</summary>
+    public long Changes { get; private set; }
+
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
     public int PendingOperations => pending.Count;
@@ -145,6 +148,7 @@ public sealed class SceneManager
         var scene = new Scene(name, nextHandle++, nextSequence++, Layout);
         builders[name](scene);
         loaded.Add(scene);
+        Changes++;
         ActiveScene ??= scene;
 
         // Everything is wired; now the objects come alive, parents before children.
@@ -166,6 +170,7 @@ public sealed class SceneManager
 
         scene.IsLoaded = false;
         loaded.Remove(scene);
+        Changes++;
         if (ActiveScene == scene)
         {
             ActiveScene = loaded.Count > 0 ? loaded[0] : null;

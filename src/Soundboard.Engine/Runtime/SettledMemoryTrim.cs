@@ -1,0 +1,57 @@
+namespace Soundboard.Engine.Runtime;
+
+/// <summary>
+/// Opening a screen decodes its pictures and sounds into buffers that are garbage a moment later, and
+/// the collector keeps the space they took: after a visit of every screen most of the managed heap
+/// was free. Once no scene has opened or closed for <see cref="SettleTime"/> and the heap has grown
+/// by <see cref="Growth"/> since the last trim, one full collection gives that space back. It waits
+/// for a quiet moment, so a screen that is opening never pays for it, and it runs at most once per
+/// settling: a steady screen costs nothing.
+/// </summary>
+public sealed class SettledMemoryTrim
+{
+    public static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(2);
+
+    public const long Growth = 16L * 1024 * 1024;
+
+    private readonly MemoryCollector collector;
+    private long seenChanges = -1;
+    private TimeSpan changedAt;
+    private bool pending;
+    private long committedAfterTrim;
+
+    public SettledMemoryTrim(MemoryCollector collector)
+    {
+        this.collector = collector;
+    }
+
+    public int Trims { get; private set; }
+
+    /// <param name="sceneChanges">How many scenes have opened or closed so far.</param>
+    /// <param name="now">The game clock.</param>
+    public void Update(long sceneChanges, TimeSpan now)
+    {
+        if (sceneChanges != seenChanges)
+        {
+            seenChanges = sceneChanges;
+            changedAt = now;
+            pending = true;
+            return;
+        }
+
+        if (!pending || now - changedAt < SettleTime)
+        {
+            return;
+        }
+
+        pending = false;
+        if (collector.CommittedBytes() - committedAfterTrim < Growth)
+        {
+            return;
+        }
+
+        collector.CollectAndReturnMemory();
+        committedAfterTrim = collector.CommittedBytes();
+        Trims++;
+    }
+}
