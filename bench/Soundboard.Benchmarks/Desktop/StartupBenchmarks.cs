@@ -14,12 +14,19 @@ namespace Soundboard.Benchmarks.Desktop;
 /// before:                 bare 308.5 ms   app 850.8 ms   2.76x
 /// background JIT + audio: bare 301.8 ms   app 495.3 ms   1.64x   (further runs, load 3-8: 1.57x, 1.62x, 1.77x, 1.87x)
 /// warm-up threads removed (load 4): bare 274.2 ms   app 490.9 ms   1.79x   (dotnet build -c Release, profile present)
-/// published ahead of time (load 4):  bare 256.3 ms   app 351.7 ms   1.37x   (1.34x at load 60-76); the figure that ships
+/// published precompiled (ReadyToRun, load 4): bare 256.3 ms   app 351.7 ms   1.37x   (1.34x at load 60-76)
+/// later, with the screens of the pop-its, same kind: bare 379.6 ms   app 624.6 ms   1.85x   (load 6; 2.2x at load 3)
+/// published ahead of time (NativeAOT, load 6):      bare 338.1 ms   app 464.2 ms   1.37x   (1.43x at load 3); the figure that ships
+/// dotnet build, start-up profile present vs none:   bare 352.0 ms   app 678.1 ms   1.93x   vs   923.7 ms   2.62x
 /// </code>
-/// Of the published app's extra ~95 ms, most is its first frame: booting the scenes (~25 ms), the frame's
-/// own work (~30 ms) and the software rasteriser drawing a full screen of pictures at the swap.
-/// <code>
-/// </code>
+/// Of the ahead-of-time app's extra ~120 ms: booting the scenes ~26 ms (12.6 of them rasterising the two
+/// fonts), the first frame's update ~33 ms, building its draw ~13 ms and the software rasteriser's swap
+/// ~15-25 ms. A profile of the main thread puts about three quarters of the managed part in the runtime's
+/// type loader, building the generic instantiations System.Reactive's operators dispatch to (generic
+/// virtual methods) the first time each is used; that is the price of the reactive code on this runtime.
+/// The start-up profile only serves "dotnet build" runs, and there it is worth 0.7x; the runtime writes
+/// it whenever recording stops (at exit, or when stopped earlier), so it cannot be kept unwritten while
+/// it is fresh. The installable build has none and writes nothing at exit.
 /// "Published" needs both published first:
 /// dotnet publish src/Soundboard.Desktop -c Release -r linux-x64 -o artifacts/publish/linux-x64;
 /// dotnet publish bench/Soundboard.BareWindow -c Release -r linux-x64 -o artifacts/publish/bare-linux-x64.

@@ -12,7 +12,7 @@ public sealed class SettledMemoryTrim
 {
     public static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(2);
 
-    public const long Growth = 16L * 1024 * 1024;
+    public const long Growth = 8L * 1024 * 1024;
 
     private readonly MemoryCollector collector;
     private long seenChanges = -1;

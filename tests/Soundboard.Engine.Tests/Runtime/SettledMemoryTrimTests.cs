@@ -34,8 +34,8 @@ public sealed class SettledMemoryTrimTests
     // Growth in MiB, seconds of quiet after the last scene change, collections expected.
     [InlineData(40, 2.0, 1)]
     [InlineData(40, 1.9, 0)]
-    [InlineData(15, 5.0, 0)]
-    [InlineData(16, 2.0, 1)]
+    [InlineData(7, 5.0, 0)]
+    [InlineData(8, 2.0, 1)]
     public void Collects_OnceTheScenesHaveSettled_WhenTheHeapHasGrownEnough(int growthMiB, double quietSeconds, int expected)
     {
         var collector = new FakeCollector { Committed = growthMiB * MiB, Live = 10 * MiB };

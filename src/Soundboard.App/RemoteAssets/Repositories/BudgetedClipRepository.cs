@@ -11,8 +11,11 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// </summary>
 public sealed class BudgetedClipRepository : AssetRepository<AudioClip>
 {
-    /// <summary>About a hundred of our two-second sounds; a catalog of 39 stays whole.</summary>
-    public const long DefaultBudgetBytes = 16L * 1024 * 1024;
+    /// <summary>
+    /// About fifty of our two-second sounds: the served catalog of 39 (5.7 MiB decoded) stays whole,
+    /// and a catalog of a thousand costs no more than that.
+    /// </summary>
+    public const long DefaultBudgetBytes = 8L * 1024 * 1024;
 
     private readonly AssetRepository<AudioClip> repository;
     private readonly long budgetBytes;

@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Soundboard.App.Periphery;
+using Soundboard.ContentServer;
+using Soundboard.Engine.Platform;
+
+namespace Soundboard.Benchmarks.Desktop;
+
+/// <summary>
+/// Resident memory of the published app after its scripted tour of every screen, beside the bare window
+/// published the same way after as many frames, each read from /proc while it runs. The tour starts from
+/// an empty data folder that has met the first-run aids, against the content server on loopback, so it
+/// downloads and decodes the served catalog as well. What BenchmarkDotNet times is a whole launch; the
+/// figures that matter are logged: each side's resident memory just before it closes.
+/// Needs a display (run under xvfb-run) and both published first (see <see cref="StartupBenchmarks"/>).
+/// </summary>
+/// <remarks>
+/// Figures (published ahead of time, xvfb 1280x1024 with the software rasteriser, a shared 15-core machine):
+/// <code>
+/// before (ReadyToRun, tour of 900 frames):       bare 115.1 MiB   app 283.1 MiB   +168 MiB
+/// compiled ahead of time:                         bare 111.9 MiB   app 263.0 MiB   +151 MiB
+/// + large blocks handed back, two C arenas:       bare 112.1 MiB   app 183.5 MiB   +71 MiB
+/// + the large-object heap compacted when holey:   bare  92.7 MiB   app 184.4 MiB   +92 MiB  (noise: the bare window moves 92-114)
+/// + one collection once the screens settle:       bare 113.8 MiB   app 149.2 MiB   +35 MiB  (tour of 1,500 frames)
+/// </code>
+/// Of what is left, about 22 MiB are the pictures' textures, which the software rasteriser keeps in
+/// the process (a graphics card keeps them in its own memory), and about 12 MiB live managed objects.
+/// </remarks>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3)]
+public class PublishedMemoryBenchmarks
+{
+    /// <summary>Past the tour's last step, and the two quiet seconds after it in which memory is handed back.</summary>
+    private const int Frames = 1500;
+
+    private readonly List<double> bareMiB = [];
+    private readonly List<double> appMiB = [];
+    private RunningContentServer server = null!;
+    private string app = "";
+    private string bare = "";
+    private string root = "";
+    private int launch;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var repo = SoundButtons.SoundsBenchHost.RepoRoot;
+        app = Path.Combine(repo, "artifacts", "publish", "linux-x64", "Soundboard.Desktop");
+        bare = Path.Combine(repo, "artifacts", "publish", "bare-linux-x64", "Soundboard.BareWindow");
+        if (!File.Exists(app) || !File.Exists(bare))
+        {
+            throw new InvalidOperationException($"Publish both first: {app}, {bare}");
+        }
+
+        server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundButtons.SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
+        root = Directory.CreateTempSubdirectory("soundboard-bench-memory-").FullName;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(root, recursive: true);
+        // BenchmarkDotNet runs each side in a process of its own: each logs its own figures.
+        foreach (var (name, figures) in new[] { ("Bare window", bareMiB), ("App after the tour", appMiB) })
+        {
+            if (figures.Count > 0)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {name}: resident at the end, median {Median(figures):F1} MiB ({string.Join(" ", figures.Select(m => m.ToString("F1", CultureInfo.InvariantCulture)))})"));
+            }
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public double BareWindow()
+    {
+        var resident = Run(bare, ["--frames", Frames.ToString(CultureInfo.InvariantCulture)], _ => { });
+        bareMiB.Add(resident);
+        return resident;
+    }
+
+    [Benchmark]
+    public double PublishedAppAfterTheTour()
+    {
+        launch++;
+        var data = Directory.CreateDirectory(Path.Combine(root, $"data-{launch}")).FullName;
+        var preferences = new JsonFilePreferences(Path.Combine(data, "preferences.json"));
+        FirstRunAids.MarkAllSeen(preferences);
+        preferences.Flush(TimeSpan.FromSeconds(10));
+        var resident = Run(app, ["--scenario", "tour", "--frames", Frames.ToString(CultureInfo.InvariantCulture)], start =>
+        {
+            start.Environment["SOUNDBOARD_DATA_DIR"] = data;
+            start.Environment["SOUNDBOARD_CONTENT_URL"] = server.BaseUrl;
+        });
+        appMiB.Add(resident);
+        return resident;
+    }
+
+    // The last resident size read before the process ended, polled every 20 ms.
+    private double Run(string executable, string[] arguments, Action<ProcessStartInfo> prepare)
+    {
+        var start = new ProcessStartInfo(executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(root, "cache");
+        prepare(start);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        long lastKiB = 0;
+        var status = $"/proc/{process.Id}/status";
+        while (!process.WaitForExit(20))
+        {
+            try
+            {
+                var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+                if (line is not null)
+                {
+                    lastKiB = long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                }
+            }
+            catch (IOException)
+            {
+                // Gone between the check and the read.
+            }
+        }
+
+        output.GetAwaiter().GetResult();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{executable} exited {process.ExitCode}: {errors.GetAwaiter().GetResult()}");
+        }
+
+        return lastKiB / 1024.0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}
