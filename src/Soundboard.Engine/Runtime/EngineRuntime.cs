@@ -22,6 +22,7 @@ public sealed class EngineRuntime
     private readonly List<Exception> unhandled = [];
     private readonly SceneRenderer sceneRenderer = new();
     private readonly SettledMemoryTrim? memoryTrim;
+    private long presses;
 
     public EngineRuntime(EngineRuntimeOptions options)
     {
@@ -47,7 +48,11 @@ public sealed class EngineRuntime
         Keyboard = new KeyboardInput(Focus, ReportError);
         Clipboard = options.Clipboard;
         Decoder = options.Decoder;
-        memoryTrim = options.Collector is null ? null : new SettledMemoryTrim(options.Collector);
+        if (options.Collector is not null)
+        {
+            memoryTrim = new SettledMemoryTrim(options.Collector);
+            Input.Pressed += _ => presses++;
+        }
     }
 
     /// <summary>The runtime of the run in progress; fails outside a run.</summary>
@@ -149,7 +154,7 @@ public sealed class EngineRuntime
         Frames.Raise();
         Focus.Update();
         Audio.Update();
-        memoryTrim?.Update(Scenes.Changes, Clock.Time);
+        memoryTrim?.Update(Scenes.Changes + presses, Clock.Time);
     }
 
     public void Render(Renderer renderer)

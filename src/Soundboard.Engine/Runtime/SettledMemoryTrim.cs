@@ -3,10 +3,10 @@ namespace Soundboard.Engine.Runtime;
 /// <summary>
 /// Opening a screen decodes its pictures and sounds into buffers that are garbage a moment later, and
 /// the collector keeps the space they took: after a visit of every screen most of the managed heap
-/// was free. Once no scene has opened or closed for <see cref="SettleTime"/> and the heap has grown
-/// by <see cref="Growth"/> since the last trim, one full collection gives that space back. It waits
-/// for a quiet moment, so a screen that is opening never pays for it, and it runs at most once per
-/// settling: a steady screen costs nothing.
+/// was free. Once no scene has opened or closed and nobody has pressed for <see cref="SettleTime"/>,
+/// and the heap has grown by <see cref="Growth"/> since the last trim, one full collection gives that
+/// space back. It waits for a quiet moment, so neither a screen that is opening nor a child playing a
+/// match pays for its pause, and it runs at most once per settling: a steady screen costs nothing.
 /// </summary>
 public sealed class SettledMemoryTrim
 {
@@ -15,7 +15,7 @@ public sealed class SettledMemoryTrim
     public const long Growth = 8L * 1024 * 1024;
 
     private readonly MemoryCollector collector;
-    private long seenChanges = -1;
+    private long seenActivity = -1;
     private TimeSpan changedAt;
     private bool pending;
     private long committedAfterTrim;
@@ -27,13 +27,13 @@ public sealed class SettledMemoryTrim
 
     public int Trims { get; private set; }
 
-    /// <param name="sceneChanges">How many scenes have opened or closed so far.</param>
+    /// <param name="activity">How many scenes have opened or closed, and presses begun, so far.</param>
     /// <param name="now">The game clock.</param>
-    public void Update(long sceneChanges, TimeSpan now)
+    public void Update(long activity, TimeSpan now)
     {
-        if (sceneChanges != seenChanges)
+        if (activity != seenActivity)
         {
-            seenChanges = sceneChanges;
+            seenActivity = activity;
             changedAt = now;
             pending = true;
             return;

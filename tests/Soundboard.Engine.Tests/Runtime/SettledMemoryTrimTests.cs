@@ -1,4 +1,6 @@
+using System.Numerics;
 using Soundboard.Engine.Runtime;
+using Soundboard.Engine.Tests.TestSupport;
 
 namespace Soundboard.Engine.Tests.Runtime;
 
@@ -41,7 +43,7 @@ public sealed class SettledMemoryTrimTests
         var collector = new FakeCollector { Committed = growthMiB * MiB, Live = 10 * MiB };
         var trim = new SettledMemoryTrim(collector);
 
-        trim.Update(sceneChanges: 3, TimeSpan.Zero);
+        trim.Update(activity: 3, TimeSpan.Zero);
         for (var t = 0.0; t <= quietSeconds + 1e-9; t += 0.1)
         {
             trim.Update(3, TimeSpan.FromSeconds(Math.Min(t, quietSeconds)));
@@ -51,12 +53,12 @@ public sealed class SettledMemoryTrimTests
     }
 
     [Fact]
-    public void ScreensOpenedOneAfterAnother_AreCollectedOnce_AfterTheLast()
+    public void ScreensOpenedOrTapsOneAfterAnother_AreCollectedOnce_AfterTheLast()
     {
         var collector = new FakeCollector { Committed = 80 * MiB, Live = 10 * MiB };
         var trim = new SettledMemoryTrim(collector);
 
-        // A new screen every second: never quiet long enough.
+        // A new screen or a tap every second: never quiet long enough.
         for (var second = 0; second < 10; second++)
         {
             trim.Update(second, TimeSpan.FromSeconds(second));
@@ -95,5 +97,24 @@ public sealed class SettledMemoryTrimTests
         trim.Update(3, TimeSpan.FromSeconds(30));
         trim.Update(3, TimeSpan.FromSeconds(33));
         Assert.Equal(2, collector.Collections);
+    }
+
+    [Fact]
+    public void TheRuntime_WaitsForTheTapsToStop_BeforeCollecting()
+    {
+        var collector = new FakeCollector { Committed = 50 * MiB, Live = 10 * MiB };
+        using var test = new TestRuntime(collector: collector);
+
+        // A child tapping once a second for ten seconds: a pause now would land in their game.
+        for (var second = 0; second < 10; second++)
+        {
+            test.Runtime.Input.Down(new Vector2(100, 100));
+            test.Runtime.Input.Up(new Vector2(100, 100));
+            test.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(0, collector.Collections);
+        test.Advance(SettledMemoryTrim.SettleTime + TimeSpan.FromSeconds(0.1));
+        Assert.Equal(1, collector.Collections);
     }
 }

@@ -12,7 +12,7 @@ public sealed class TestRuntime : IDisposable
     private readonly IDisposable current;
     private readonly string folder;
 
-    public TestRuntime(string? resources = null)
+    public TestRuntime(string? resources = null, MemoryCollector? collector = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "sb-engine-tests-" + Guid.NewGuid().ToString("N"));
         Runtime = new EngineRuntime(new EngineRuntimeOptions(
@@ -23,6 +23,7 @@ public sealed class TestRuntime : IDisposable
             RandomSeed: 7)
         {
             Resources = resources is null ? null : new PackagedResources(resources),
+            Collector = collector,
         });
         current = Runtime.MakeCurrent();
     }
