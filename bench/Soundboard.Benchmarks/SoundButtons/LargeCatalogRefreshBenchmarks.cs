@@ -24,6 +24,9 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// write, the 1,000-sound refresh took 19 to 28 s of processor time instead of 11 to 15 s, its
 /// collections paused the main thread 235 to 541 ms instead of 41 to 65 ms, its median longest
 /// frame was 71.8 ms and its first refresh left 180 MiB resident (1.76×).
+/// With the clip budget at 8 MiB (one run, the machine also building): median refresh 133.1 ms and
+/// 1,516.8 ms; the process's first refresh 533 ms and 3,066 ms; resident memory 103 MiB and
+/// 140 MiB (1.36×); median longest frame 10.3 ms and 18.7 ms.
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]
