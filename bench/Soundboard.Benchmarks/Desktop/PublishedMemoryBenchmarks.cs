@@ -2,9 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Soundboard.App.Periphery;
-using Soundboard.ContentServer;
-using Soundboard.Engine.Platform;
 
 namespace Soundboard.Benchmarks.Desktop;
 
@@ -36,10 +33,9 @@ public class PublishedMemoryBenchmarks
 
     private readonly List<double> bareMiB = [];
     private readonly List<double> appMiB = [];
-    private RunningContentServer server = null!;
+    private TourSetting setting = null!;
     private string app = "";
     private string bare = "";
-    private string root = "";
     private int launch;
 
     [GlobalSetup]
@@ -53,15 +49,13 @@ public class PublishedMemoryBenchmarks
             throw new InvalidOperationException($"Publish both first: {app}, {bare}");
         }
 
-        server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundButtons.SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
-        root = Directory.CreateTempSubdirectory("soundboard-bench-memory-").FullName;
+        setting = new TourSetting("memory");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Directory.Delete(root, recursive: true);
+        setting.Dispose();
         // BenchmarkDotNet runs each side in a process of its own: each logs its own figures.
         foreach (var (name, figures) in new[] { ("Bare window", bareMiB), ("App after the tour", appMiB) })
         {
@@ -84,14 +78,11 @@ public class PublishedMemoryBenchmarks
     public double PublishedAppAfterTheTour()
     {
         launch++;
-        var data = Directory.CreateDirectory(Path.Combine(root, $"data-{launch}")).FullName;
-        var preferences = new JsonFilePreferences(Path.Combine(data, "preferences.json"));
-        FirstRunAids.MarkAllSeen(preferences);
-        preferences.Flush(TimeSpan.FromSeconds(10));
+        var data = setting.DataFolder(launch);
         var resident = Run(app, ["--scenario", "tour", "--frames", Frames.ToString(CultureInfo.InvariantCulture)], start =>
         {
             start.Environment["SOUNDBOARD_DATA_DIR"] = data;
-            start.Environment["SOUNDBOARD_CONTENT_URL"] = server.BaseUrl;
+            start.Environment["SOUNDBOARD_CONTENT_URL"] = setting.ContentUrl;
         });
         appMiB.Add(resident);
         return resident;
@@ -106,7 +97,7 @@ public class PublishedMemoryBenchmarks
             start.ArgumentList.Add(argument);
         }
 
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(root, "cache");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(setting.Root, "cache");
         prepare(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

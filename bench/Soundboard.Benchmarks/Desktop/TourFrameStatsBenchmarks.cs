@@ -2,10 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Soundboard.App.Periphery;
-using Soundboard.ContentServer;
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Platform;
 
 namespace Soundboard.Benchmarks.Desktop;
 
@@ -37,9 +34,8 @@ public class TourFrameStatsBenchmarks
 
     private readonly List<(double AppWork, double Draw, double Wait)> frames = [];
     private readonly List<double> appWorkP99s = [];
-    private RunningContentServer server = null!;
+    private TourSetting setting = null!;
     private string app = "";
-    private string root = "";
     private int launch;
 
     [GlobalSetup]
@@ -52,15 +48,13 @@ public class TourFrameStatsBenchmarks
             throw new InvalidOperationException($"Build first (dotnet build -c Release): {app}");
         }
 
-        server = ContentServerHost.StartAsync(new ContentServerOptions { RootPath = SoundButtons.SoundsBenchHost.ContentRoot, Port = 0 }).GetAwaiter().GetResult();
-        root = Directory.CreateTempSubdirectory("soundboard-bench-tour-").FullName;
+        setting = new TourSetting("tour");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Directory.Delete(root, recursive: true);
+        setting.Dispose();
         if (frames.Count == 0)
         {
             return;
@@ -77,11 +71,8 @@ public class TourFrameStatsBenchmarks
     public int DesktopAppTour()
     {
         launch++;
-        var data = Directory.CreateDirectory(Path.Combine(root, $"data-{launch}")).FullName;
-        var preferences = new JsonFilePreferences(Path.Combine(data, "preferences.json"));
-        FirstRunAids.MarkAllSeen(preferences);
-        preferences.Flush(TimeSpan.FromSeconds(10));
-        var stats = Path.Combine(root, $"frames-{launch}.csv");
+        var data = setting.DataFolder(launch);
+        var stats = Path.Combine(setting.Root, $"frames-{launch}.csv");
 
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { app, "--scenario", "tour", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", stats, "--verbose" })
@@ -90,8 +81,8 @@ public class TourFrameStatsBenchmarks
         }
 
         start.Environment["SOUNDBOARD_DATA_DIR"] = data;
-        start.Environment["SOUNDBOARD_CONTENT_URL"] = server.BaseUrl;
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(root, "cache");
+        start.Environment["SOUNDBOARD_CONTENT_URL"] = setting.ContentUrl;
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(setting.Root, "cache");
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
