@@ -1,6 +1,7 @@
 using System.Reactive;
 using System.Reactive.Linq;
 using Soundboard.Engine.Messaging;
+using Soundboard.Engine.Tests.TestSupport;
 
 namespace Soundboard.Engine.Tests.Messaging;
 
@@ -169,16 +170,18 @@ public class MessageBrokerTests
         var message = new Ping(1);
         broker.Publish(message);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var rounds = 0;
+        var allocated = SteadyAllocations.Of(() =>
         {
-            broker.Publish(message);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            rounds++;
+            for (var i = 0; i < 1000; i++)
+            {
+                broker.Publish(message);
+            }
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2002, count);
+        Assert.Equal(2 + (2000 * rounds), count);
     }
 
     private record Ping(int Number);

@@ -1,6 +1,7 @@
 using Soundboard.App.SoundButtons.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Tests.TestSupport;
 
 namespace Soundboard.App.Tests.SoundButtons.Repositories;
 
@@ -88,14 +89,17 @@ public class SoundStoresTests
         }
 
         Assert.True(played.WasPlayed(1));
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var found = 0;
-        for (var id = 1; id <= 1000; id++)
+        var allocated = SteadyAllocations.Of(() =>
         {
-            found += played.WasPlayed(id) ? 1 : 0;
-        }
+            found = 0;
+            for (var id = 1; id <= 1000; id++)
+            {
+                found += played.WasPlayed(id) ? 1 : 0;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(200, found);
 
         // A change writes a copy: what was read before stays as it was, and the change is seen.
