@@ -69,7 +69,17 @@ public static class Program
             ProductionBaseUrl = contentUrl ?? defaults.ProductionBaseUrl,
             DownloadsFolder = DownloadsFolder.Find(),
         };
-        return RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), HostOptions(launch) with { Stop = signals.Token, FrameStats = frameStats });
+        var options = HostOptions(launch) with { Stop = signals.Token, FrameStats = frameStats };
+
+        // Only an ahead-of-time build gains from it: a compiling runtime would compile everything twice.
+        var rehearsal = !RuntimeFeature.IsDynamicCodeCompiled && Environment.GetEnvironmentVariable(NoRehearsalVariable) is null
+            ? StartupRehearsal.Start(options.ResourcesPath!)
+            : null;
+        var exitCode = RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), options);
+
+        // Long finished in all but the shortest runs; waited for so that its throwaway folder is removed.
+        rehearsal?.Join(RehearsalCleanUp);
+        return exitCode;
     }
 
     private static FrameStatsWriter? OpenFrameStats(string? path)
@@ -89,6 +99,11 @@ public static class Program
             return null;
         }
     }
+
+    /// <summary>Set (to anything) to start without the start-up rehearsal, to measure what it is worth.</summary>
+    public const string NoRehearsalVariable = "SOUNDBOARD_NO_REHEARSAL";
+
+    private static readonly TimeSpan RehearsalCleanUp = TimeSpan.FromSeconds(5);
 
     /// <summary>Another content server for this run (benchmarks and tests point it at loopback); unset means the usual one.</summary>
     public const string ContentUrlVariable = "SOUNDBOARD_CONTENT_URL";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Input;
+using Soundboard.Engine.Media;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Rendering.Headless;
 using Soundboard.Engine.Runtime;
@@ -40,6 +41,7 @@ public sealed class HeadlessHost : IDisposable
             Graphics = Graphics,
             Audio = Audio,
             Clipboard = Clipboard,
+            Decoder = options.Decoder ?? new NLayerMp3Decoder(),
         });
         Runtime.Log.AddSink(LogLines);
     }

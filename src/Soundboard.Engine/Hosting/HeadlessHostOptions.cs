@@ -1,3 +1,4 @@
+using Soundboard.Engine.Media;
 using Soundboard.Engine.Platform;
 
 namespace Soundboard.Engine.Hosting;
@@ -21,4 +22,7 @@ public sealed record HeadlessHostOptions
     public bool FailOnUnhandledErrors { get; init; } = true;
 
     public bool LogToConsole { get; init; }
+
+    /// <summary>How sounds are decoded; the managed decoder when not given.</summary>
+    public AudioDecoder? Decoder { get; init; }
 }
