@@ -18,10 +18,12 @@ public sealed class ButtonsAvailabilityService
     internal static readonly TimeSpan AssetTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// A large catalog's checks are spread over the frames that deliver the earlier ones, rather
-    /// than all started in one frame (and all its requests at once).
+    /// A catalog of a few dozen sounds is checked all at once, so it costs one round of downloads and
+    /// decoding; a large catalog's checks are spread over the frames that deliver the earlier ones,
+    /// rather than all started in one frame (and all its requests at once). The decoding is bounded
+    /// elsewhere, so more in flight does not mean more cores taken.
     /// </summary>
-    internal const int ChecksAtOnce = 16;
+    internal const int ChecksAtOnce = 64;
 
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio;
     private readonly RetrieveRemoteAsset<Texture> retrieveRemoteTexture;
