@@ -41,6 +41,9 @@ public static class RemoteAssetsProvider
     /// <summary>A picture by its asset path, through the run's texture retriever: what views that show pictures are handed.</summary>
     public static IObservable<Texture> RetrievePicture(string path) => ProvideRetrieveRemoteAsset<Texture>().Execute(path);
 
+    /// <summary>A picture already in memory, or null: what a rebound card shows without asking again.</summary>
+    public static Texture? LoadedPicture(string path) => ProvideRetrieveRemoteAsset<Texture>().TryGetLoaded(path, out var texture) ? texture : null;
+
     public static HttpByteAssetsRepository ProvideHttpByteAssetsRepository() =>
         AppScope.Single(HttpByteAssetsRepositoryKey, () => new HttpByteAssetsRepository(SharedServicesProvider.ProvideBaseUrlProvider()));
 

@@ -115,7 +115,7 @@ public sealed class RaylibRenderer : Renderer
         Rl.DrawTexturePro(raylibTexture.Handle, source, placed, pivotWindow - window.Min, rotation, ShapeMath.ToRaylib(tint));
     }
 
-    public unsafe void DrawText(Soundboard.Engine.Rendering.Font font, string text, Vector2 position, float size, Color color)
+    public unsafe void DrawText(Soundboard.Engine.Rendering.Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         if (text.Length == 0)
         {

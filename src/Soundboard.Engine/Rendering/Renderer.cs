@@ -17,7 +17,7 @@ public interface Renderer
     void DrawTexture(Texture texture, Rect destination, Color tint, float rotation, Vector2 pivot);
 
     /// <summary>One line of text with its top-left corner at <paramref name="position"/>.</summary>
-    void DrawText(Font font, string text, Vector2 position, float size, Color color);
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color);
 
     /// <summary>Limits drawing to <paramref name="rect"/> (intersected with the clip in force) until the matching pop.</summary>
     void PushClip(Rect rect);

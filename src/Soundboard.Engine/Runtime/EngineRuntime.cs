@@ -135,6 +135,12 @@ public sealed class EngineRuntime
     public IDisposable MakeCurrent()
     {
         var previous = CurrentRuntime.Value;
+        if (ReferenceEquals(previous, this))
+        {
+            // Already current (a host stepping frames inside a flow that made it current): nothing to restore.
+            return AlreadyCurrent.Instance;
+        }
+
         CurrentRuntime.Value = this;
         return new Restore(previous);
     }
@@ -192,6 +198,15 @@ public sealed class EngineRuntime
             // An error thrown by queued work (an Rx subscriber without an error handler) must not stop the loop.
             ReportError(ex, "scheduled work");
             RunScheduler();
+        }
+    }
+
+    private sealed class AlreadyCurrent : IDisposable
+    {
+        public static readonly AlreadyCurrent Instance = new();
+
+        public void Dispose()
+        {
         }
     }
 

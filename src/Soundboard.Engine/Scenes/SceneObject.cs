@@ -297,10 +297,7 @@ public sealed class SceneObject
             if (shouldLive)
             {
                 // Children may differ (a child re-activated under a live parent).
-                foreach (var child in children.ToArray())
-                {
-                    child.RefreshAlive();
-                }
+                RefreshChildrenAlive();
             }
 
             return;
@@ -309,32 +306,29 @@ public sealed class SceneObject
         alive = shouldLive;
         if (shouldLive)
         {
-            foreach (var component in components.ToArray())
+            using (var snapshot = new PooledSnapshot<Component>(components))
             {
-                if (!component.IsAwake && !component.IsDestroyed)
+                foreach (var component in snapshot.Items)
                 {
-                    component.DoAwake();
-                }
+                    if (!component.IsAwake && !component.IsDestroyed)
+                    {
+                        component.DoAwake();
+                    }
 
-                if (alive && component.Enabled && !component.IsEnabledState && !component.IsDestroyed)
-                {
-                    component.DoEnable();
+                    if (alive && component.Enabled && !component.IsEnabledState && !component.IsDestroyed)
+                    {
+                        component.DoEnable();
+                    }
                 }
             }
 
-            foreach (var child in children.ToArray())
-            {
-                child.RefreshAlive();
-            }
+            RefreshChildrenAlive();
         }
         else
         {
-            foreach (var child in children.ToArray())
-            {
-                child.RefreshAlive();
-            }
-
-            foreach (var component in components.ToArray())
+            RefreshChildrenAlive();
+            using var snapshot = new PooledSnapshot<Component>(components);
+            foreach (var component in snapshot.Items)
             {
                 if (component.IsEnabledState)
                 {
@@ -393,6 +387,15 @@ public sealed class SceneObject
         }
 
         Detach();
+    }
+
+    private void RefreshChildrenAlive()
+    {
+        using var snapshot = new PooledSnapshot<SceneObject>(children);
+        foreach (var child in snapshot.Items)
+        {
+            child.RefreshAlive();
+        }
     }
 
     private void Detach()

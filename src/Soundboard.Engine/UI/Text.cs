@@ -8,8 +8,12 @@ namespace Soundboard.Engine.UI;
 /// <summary>A text in the object's rectangle: wrapped by words, shrunk to fit if asked, aligned.</summary>
 public sealed class Text : Graphic
 {
-    private readonly List<string> lines = [];
+    // Each line is a stretch of the value, so laying out a new title (a card rebound in a scrolled list)
+    // builds no strings; a last line cut short with an ellipsis is written into a buffer kept for it.
+    private readonly List<(int Start, int Length)> lines = [];
     private readonly List<float> lineWidths = [];
+    private char[] cutLine = [];
+    private int cutLength = -1;
     private string value = "";
     private float fontSize = 24;
     private Font? font;
@@ -87,12 +91,19 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The lines as laid out, built for the asking.</summary>
     public IReadOnlyList<string> Lines
     {
         get
         {
             Layout();
-            return lines;
+            var built = new string[lines.Count];
+            for (var i = 0; i < built.Length; i++)
+            {
+                built[i] = Line(i).ToString();
+            }
+
+            return built;
         }
     }
 
@@ -129,14 +140,18 @@ public sealed class Text : Graphic
                 _ => rect.X + ((rect.Width - width) / 2),
             };
             var position = new Vector2(x, top + (i * lineHeight) + ((lineHeight - size) / 2));
+            var line = Line(i);
             if (shadow.A > 0)
             {
-                renderer.DrawText(usedFont, lines[i], position + (ShadowOffset * scale), size, shadow);
+                renderer.DrawText(usedFont, line, position + (ShadowOffset * scale), size, shadow);
             }
 
-            renderer.DrawText(usedFont, lines[i], position, size, color);
+            renderer.DrawText(usedFont, line, position, size, color);
         }
     }
+
+    private ReadOnlySpan<char> Line(int index) =>
+        index == lines.Count - 1 && cutLength >= 0 ? cutLine.AsSpan(0, cutLength) : value.AsSpan(lines[index].Start, lines[index].Length);
 
     private Font ResolveFont() => font ?? EngineRuntime.CurrentOrNull?.Fonts.Regular ?? Rendering.Headless.HeadlessFont.Instance;
 
@@ -185,8 +200,16 @@ public sealed class Text : Graphic
         var shown = Math.Max(1, Capacity(usedFont, appliedSize, size.Y));
         if (!BreakLines(usedFont, appliedSize, size.X, shown))
         {
-            lines[^1] += "…";
-            lineWidths[^1] = usedFont.Measure(lines[^1], appliedSize).X;
+            var (start, length) = lines[^1];
+            if (cutLine.Length < length + 1)
+            {
+                cutLine = new char[Math.Max(length + 1, 2 * cutLine.Length)];
+            }
+
+            value.AsSpan(start, length).CopyTo(cutLine);
+            cutLine[length] = '…';
+            cutLength = length + 1;
+            lineWidths[^1] = usedFont.Measure(cutLine.AsSpan(0, cutLength), appliedSize).X;
         }
     }
 
@@ -217,63 +240,100 @@ public sealed class Text : Graphic
     {
         lines.Clear();
         lineWidths.Clear();
+        cutLength = -1;
 
-        // A one-line text that changes every frame (a countdown) is laid out without building anything:
+        // A one-line text that changes every frame (a countdown) is laid out without measuring twice:
         // without line breaks, and either not wrapped or fitting its width whole, it is its own one line.
         if (maxLines >= 1 && value.AsSpan().IndexOfAny('\r', '\n') < 0 && (!wrap || usedFont.Measure(value, size).X <= maxWidth))
         {
-            AddLine(usedFont, value, size);
+            AddLine(usedFont, 0, value.Length, size);
             return true;
         }
 
-        foreach (var paragraph in value.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+        // Paragraphs end at '\n' ("\r\n" is one break); words are split at single spaces and joined
+        // back with them, so a line is always one stretch of the value.
+        var paragraphStart = 0;
+        while (true)
         {
-            if (!wrap)
+            var newline = value.AsSpan(paragraphStart).IndexOf('\n');
+            var breakAt = newline < 0 ? value.Length : paragraphStart + newline;
+            var paragraphEnd = newline >= 0 && breakAt > paragraphStart && value[breakAt - 1] == '\r' ? breakAt - 1 : breakAt;
+            if (!BreakParagraph(usedFont, size, maxWidth, maxLines, paragraphStart, paragraphEnd))
             {
-                if (lines.Count >= maxLines)
-                {
-                    return false;
-                }
-
-                AddLine(usedFont, paragraph, size);
-                continue;
+                return false;
             }
 
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
+            if (newline < 0)
             {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && usedFont.Measure(candidate, size).X > maxWidth)
-                {
-                    if (lines.Count >= maxLines - 1)
-                    {
-                        AddLine(usedFont, current, size);
-                        return false;
-                    }
-
-                    AddLine(usedFont, current, size);
-                    current = word;
-                }
-                else
-                {
-                    current = candidate;
-                }
+                return true;
             }
 
+            paragraphStart = breakAt + 1;
+        }
+    }
+
+    private bool BreakParagraph(Font usedFont, float size, float maxWidth, int maxLines, int start, int end)
+    {
+        if (!wrap)
+        {
             if (lines.Count >= maxLines)
             {
                 return false;
             }
 
-            AddLine(usedFont, current, size);
+            AddLine(usedFont, start, end - start, size);
+            return true;
         }
 
+        var currentStart = start;
+        var currentLength = 0;
+        var wordStart = start;
+        while (true)
+        {
+            var space = value.AsSpan(wordStart, end - wordStart).IndexOf(' ');
+            var wordEnd = space < 0 ? end : wordStart + space;
+
+            // The line so far, a space and the word: the stretch from the line's start to the word's end.
+            var candidateStart = currentLength == 0 ? wordStart : currentStart;
+            var candidateLength = wordEnd - candidateStart;
+            if (currentLength > 0 && usedFont.Measure(value.AsSpan(candidateStart, candidateLength), size).X > maxWidth)
+            {
+                if (lines.Count >= maxLines - 1)
+                {
+                    AddLine(usedFont, currentStart, currentLength, size);
+                    return false;
+                }
+
+                AddLine(usedFont, currentStart, currentLength, size);
+                currentStart = wordStart;
+                currentLength = wordEnd - wordStart;
+            }
+            else
+            {
+                currentStart = candidateStart;
+                currentLength = candidateLength;
+            }
+
+            if (space < 0)
+            {
+                break;
+            }
+
+            wordStart = wordEnd + 1;
+        }
+
+        if (lines.Count >= maxLines)
+        {
+            return false;
+        }
+
+        AddLine(usedFont, currentStart, currentLength, size);
         return true;
     }
 
-    private void AddLine(Font usedFont, string line, float size)
+    private void AddLine(Font usedFont, int start, int length, float size)
     {
-        lines.Add(line);
-        lineWidths.Add(usedFont.Measure(line, size).X);
+        lines.Add((start, length));
+        lineWidths.Add(usedFont.Measure(value.AsSpan(start, length), size).X);
     }
 }

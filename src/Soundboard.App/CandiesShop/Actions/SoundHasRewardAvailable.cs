@@ -12,4 +12,7 @@ public sealed class SoundHasRewardAvailable
     /// <summary>The sound's status at the moment of subscription, then completion.</summary>
     public IObservable<HasRewardStatus> Execute(int soundId) =>
         Observable.Defer(() => Observable.Return(candiesCooldownService.GetRewardStatus(soundId)));
+
+    /// <summary>The sound's status now, without a stream.</summary>
+    public HasRewardStatus Now(int soundId) => candiesCooldownService.GetRewardStatus(soundId);
 }

@@ -24,17 +24,17 @@ public sealed class CandiesCooldownService
 
     public HasRewardStatus GetRewardStatus(int soundId)
     {
-        var end = candiesCooldownRepository.HasCooldown(soundId);
         var now = clock.Now();
-        return end.HasValue() && CoolDownIsActive(end.Value, now)
-            ? GetUnavailableReward(end.Value, now)
+        return candiesCooldownRepository.TryGetCooldownEnd(soundId, out var end) && CoolDownIsActive(end, now)
+            ? GetUnavailableReward(end, now)
             : GetAvailableReward();
     }
 
     private static HasRewardStatus GetUnavailableReward(DateTime cooldownFinish, DateTime now) =>
         new(false, GetRemainingTimespan(cooldownFinish, now));
 
-    private static HasRewardStatus GetAvailableReward() => new(true);
+    // One shared answer: it holds nothing that changes, and every card of a scrolled list asks.
+    private static HasRewardStatus GetAvailableReward() => HasRewardStatus.Available;
 
     private static TimeSpan GetRemainingTimespan(DateTime cooldownFinish, DateTime now) => cooldownFinish - now;
 

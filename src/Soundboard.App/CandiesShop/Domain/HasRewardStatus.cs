@@ -5,6 +5,9 @@ namespace Soundboard.App.CandiesShop.Domain;
 /// <summary>Whether a sound carries its candy reward now, and otherwise how long until it does.</summary>
 public sealed class HasRewardStatus
 {
+    /// <summary>The reward is there now.</summary>
+    public static readonly HasRewardStatus Available = new(true);
+
     public HasRewardStatus(bool hasReward, TimeSpan timeToUnlock)
     {
         HasReward = hasReward;

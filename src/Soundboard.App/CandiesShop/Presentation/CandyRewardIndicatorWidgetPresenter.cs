@@ -63,15 +63,29 @@ public sealed class CandyRewardIndicatorWidgetPresenter : IDisposable
     {
         // Drops a pending wait for the end of an earlier cooldown.
         disposer.Dispose();
-        soundHasRewardAvailable.Execute(currentSoundId)
-            .Subscribe(ShowIfRequired, error => Log.Exception(error, "Reading the reward status of sound " + currentSoundId + " failed"))
-            .AddTo(disposer);
+
+        // Read at once rather than through a stream: a scrolled list configures a mark for every card it rebinds.
+        HasRewardStatus status;
+        try
+        {
+            status = soundHasRewardAvailable.Now(currentSoundId);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, "Reading the reward status of sound " + currentSoundId + " failed");
+            return;
+        }
+
+        ShowIfRequired(status);
     }
 
     public void ShowIfRequired(HasRewardStatus hasReward)
     {
         view.SetStatus(hasReward.HasReward);
-        hasReward.TimeToUnlock.Do(AwaitForSoundAvailability);
+        if (hasReward.TimeToUnlock.HasValue())
+        {
+            AwaitForSoundAvailability(hasReward.TimeToUnlock.Value);
+        }
     }
 
     public void AwaitForSoundAvailability(TimeSpan timeToUnlock) =>

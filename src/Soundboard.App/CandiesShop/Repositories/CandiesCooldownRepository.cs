@@ -11,5 +11,13 @@ public interface CandiesCooldownRepository
     /// </summary>
     Maybe<DateTime> HasCooldown(int soundId);
 
+    /// <summary>The same answer as <see cref="HasCooldown"/> without building it: asked for every card a list binds.</summary>
+    bool TryGetCooldownEnd(int soundId, out DateTime end)
+    {
+        var stored = HasCooldown(soundId);
+        end = stored.Value;
+        return stored.HasValue();
+    }
+
     void SetCooldown(int soundId, DateTime cooldownFinish);
 }

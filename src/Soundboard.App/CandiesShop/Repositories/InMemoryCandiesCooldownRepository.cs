@@ -13,6 +13,9 @@ public sealed class InMemoryCandiesCooldownRepository : CandiesCooldownRepositor
     public Maybe<DateTime> HasCooldown(int soundId) =>
         cooldowns.TryGetValue(soundId, out var end) ? new Maybe<DateTime>(end) : repository.HasCooldown(soundId);
 
+    public bool TryGetCooldownEnd(int soundId, out DateTime end) =>
+        cooldowns.TryGetValue(soundId, out end) || repository.TryGetCooldownEnd(soundId, out end);
+
     public void SetCooldown(int soundId, DateTime cooldownFinish)
     {
         cooldowns[soundId] = cooldownFinish;

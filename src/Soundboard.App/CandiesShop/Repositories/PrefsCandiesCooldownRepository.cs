@@ -16,24 +16,48 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
 
     private readonly PreferencesStore preferences;
     private string? reportedDamage;
+    private string? readText;
+    private List<JsonCooldown> readCooldowns = [];
 
     public PrefsCandiesCooldownRepository(PreferencesStore preferences) => this.preferences = preferences;
 
     public Maybe<DateTime> HasCooldown(int soundId) =>
         GetCooldowns().FirstMaybe(cooldown => cooldown.Id == soundId).Select(cooldown => cooldown.CooldownEnd);
 
+    public bool TryGetCooldownEnd(int soundId, out DateTime end)
+    {
+        foreach (var cooldown in GetCooldowns())
+        {
+            if (cooldown.Id == soundId)
+            {
+                end = cooldown.CooldownEnd;
+                return true;
+            }
+        }
+
+        end = default;
+        return false;
+    }
+
     public void SetCooldown(int soundId, DateTime cooldownFinish)
     {
-        var cooldowns = GetCooldowns();
+        var cooldowns = new List<JsonCooldown>(GetCooldowns());
         cooldowns.RemoveAll(cooldown => cooldown.Id == soundId);
         cooldowns.Add(new JsonCooldown { Id = soundId, CooldownEnd = cooldownFinish });
         preferences.SetString(Key, JsonSerializer.Serialize(cooldowns, CandiesShopJson.Default.ListJsonCooldown));
         preferences.Save();
     }
 
+    // Parsed again only when the store hands out another text: the very same string can only read the same.
+    // Never changed in place; a change writes a copy.
     private List<JsonCooldown> GetCooldowns()
     {
         var text = preferences.GetString(Key, "[]");
+        if (ReferenceEquals(text, readText))
+        {
+            return readCooldowns;
+        }
+
         var cooldowns = StoredJsonList.Read(text, CandiesShopStoredListJson.Default.JsonCooldown, out var problem);
 
         // A damaged store must not stop a sound from playing or rewarding.
@@ -43,6 +67,8 @@ public sealed class PrefsCandiesCooldownRepository : CandiesCooldownRepository
             Log.Error($"Damaged \"{Key}\" ({problem}): kept the {cooldowns.Count} cooldowns that read; the rest goes at the next cooldown: {LogText.Quote(text)}");
         }
 
+        readText = text;
+        readCooldowns = cooldowns;
         return cooldowns;
     }
 

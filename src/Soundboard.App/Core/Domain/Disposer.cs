@@ -3,7 +3,7 @@ namespace Soundboard.App.Core.Domain;
 /// <summary>An ordered bag of disposables, released in one call and reusable afterwards.</summary>
 public sealed class Disposer : IDisposable
 {
-    private List<IDisposable> disposables = [];
+    private readonly List<IDisposable> disposables = [];
     private bool disposing;
 
     /// <summary>Appends <paramref name="disposable"/>; adding the same object twice disposes it twice.</summary>
@@ -30,7 +30,8 @@ public sealed class Disposer : IDisposable
                 disposables[i].Dispose();
             }
 
-            disposables = [];
+            // Emptied, not replaced: a pooled card's presenter lets its streams go at every rebind.
+            disposables.Clear();
         }
         finally
         {

@@ -7,11 +7,25 @@ public sealed class PrefsFingerPointerRepository(PreferencesStore preferences) :
 {
     public const string KeyPrefix = "finger_pointer:";
 
-    public bool WasClicked(string key) => preferences.GetInt(KeyPrefix + key, 0) == 1;
+    private readonly Dictionary<string, string> storedKeys = new(StringComparer.Ordinal);
+
+    public bool WasClicked(string key) => preferences.GetInt(StoredKey(key), 0) == 1;
 
     public void SetAsClicked(string key)
     {
-        preferences.SetInt(KeyPrefix + key, 1);
+        preferences.SetInt(StoredKey(key), 1);
         preferences.Save();
+    }
+
+    // Built once per pointer: a pointer on a scrolled list's first card asks every time that card comes back into view.
+    private string StoredKey(string key)
+    {
+        if (!storedKeys.TryGetValue(key, out var stored))
+        {
+            stored = KeyPrefix + key;
+            storedKeys[key] = stored;
+        }
+
+        return stored;
     }
 }

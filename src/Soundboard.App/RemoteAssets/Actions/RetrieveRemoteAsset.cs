@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reactive.Linq;
 using Soundboard.App.Core.Extensions;
 using Soundboard.App.RemoteAssets.Domain;
@@ -30,4 +31,14 @@ public sealed class RetrieveRemoteAsset<T>
 
             return localRepository.GetAsset(path).SwitchIfEmpty(() => remoteRepository.GetAsset(path));
         });
+
+    /// <summary>
+    /// The asset when it is already in memory, found in the same order as <see cref="Execute"/> would;
+    /// false when it would have to be read, downloaded or decoded. Nothing is loaded and nothing allocated.
+    /// </summary>
+    public bool TryGetLoaded(string path, [MaybeNullWhen(false)] out T asset)
+    {
+        asset = default;
+        return AssetPath.IsSafe(path) && (localRepository.TryGetLoaded(path, out asset) || remoteRepository.TryGetLoaded(path, out asset));
+    }
 }

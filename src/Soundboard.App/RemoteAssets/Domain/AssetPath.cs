@@ -23,9 +23,11 @@ public static class AssetPath
             }
         }
 
-        foreach (var segment in path.Split('/'))
+        // Segment by segment without splitting: every picture a scrolled list shows is checked again.
+        foreach (var range in path.AsSpan().Split('/'))
         {
-            if (segment.Length == 0 || segment == "." || segment == ".." || segment.Trim().Length == 0)
+            var segment = path.AsSpan(range);
+            if (segment.IsWhiteSpace() || segment is "." or "..")
             {
                 return false;
             }

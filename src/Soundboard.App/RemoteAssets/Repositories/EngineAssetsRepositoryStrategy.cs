@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reactive.Linq;
 using Soundboard.Engine.Audio;
 using Soundboard.Engine.Rendering;
@@ -29,5 +30,23 @@ public sealed class EngineAssetsRepositoryStrategy<T> : AssetRepository<T>
         }
 
         return Observable.Throw<T>(new ArgumentException($"No AssetRepository implementation found for {typeof(T).Name}"));
+    }
+
+    public bool TryGetLoaded(string path, [MaybeNullWhen(false)] out T asset)
+    {
+        asset = default;
+        if (typeof(T) == typeof(Texture) && textureAssetsRepository.TryGetLoaded(path, out var texture))
+        {
+            asset = (T)(object)texture;
+            return true;
+        }
+
+        if (typeof(T) == typeof(AudioClip) && audioAssetsRepository.TryGetLoaded(path, out var clip))
+        {
+            asset = (T)(object)clip;
+            return true;
+        }
+
+        return false;
     }
 }

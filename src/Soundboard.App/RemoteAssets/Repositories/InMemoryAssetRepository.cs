@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reactive.Linq;
 
 namespace Soundboard.App.RemoteAssets.Repositories;
@@ -14,6 +15,8 @@ public sealed class InMemoryAssetRepository<T> : AssetRepository<T>
         Observable.Defer(() => cache.TryGetValue(path, out var cached)
             ? Observable.Return(cached)
             : repository.GetAsset(path).Do(asset => SaveInCache(asset, path)));
+
+    public bool TryGetLoaded(string path, [MaybeNullWhen(false)] out T asset) => cache.TryGetValue(path, out asset);
 
     public void SaveInCache(T asset, string path) => cache[path] = asset;
 }

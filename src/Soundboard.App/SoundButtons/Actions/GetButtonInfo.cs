@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Soundboard.App.SoundButtons.Domain;
 
 namespace Soundboard.App.SoundButtons.Actions;
@@ -10,4 +11,7 @@ public sealed class GetButtonInfo
     public GetButtonInfo(SoundsService soundsService) => this.soundsService = soundsService;
 
     public IObservable<TavButton> Execute(int id) => soundsService.GetById(id);
+
+    /// <summary>The button at once when the current list holds it; otherwise only <see cref="Execute"/> can tell.</summary>
+    public bool TryExecuteNow(int id, [MaybeNullWhen(false)] out TavButton button) => soundsService.TryGetById(id, out button);
 }

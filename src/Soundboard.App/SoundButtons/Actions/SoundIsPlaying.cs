@@ -11,13 +11,16 @@ public sealed class SoundIsPlaying
     public SoundIsPlaying(SoundPlayerService soundPlayerService) => this.soundPlayerService = soundPlayerService;
 
     public IObservable<bool> Execute(int id) =>
-        Observable.Defer(() =>
-        {
-            var playing = soundPlayerService.GetPlayingSoundId();
-            return playing.HasValue() && playing.Value == id
-                ? Observable.Return(true).Concat(WaitForSoundToFinish())
-                : Observable.Return(false);
-        });
+        Observable.Defer(() => IsPlayingNow(id)
+            ? Observable.Return(true).Concat(WaitForSoundToFinish())
+            : Observable.Return(false));
+
+    /// <summary>Whether the sound plays at this moment; when it does not, <see cref="Execute"/> would only say false and complete.</summary>
+    public bool IsPlayingNow(int id)
+    {
+        var playing = soundPlayerService.GetPlayingSoundId();
+        return playing.HasValue() && playing.Value == id;
+    }
 
     public IObservable<bool> WaitForSoundToFinish() => soundPlayerService.OnSoundStop().IgnoreElements().Select(_ => false);
 }

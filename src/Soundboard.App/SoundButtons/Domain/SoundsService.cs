@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Soundboard.App.Core.Events;
@@ -23,6 +24,12 @@ public sealed class SoundsService
     private readonly MessageBroker messageBroker;
     private readonly ButtonsAvailabilityService buttonsAvailabilityService;
     private readonly ReplaySubject<IReadOnlyList<TavButton>> soundsObservable = new(1);
+
+    // The latest list by id, and each record as last handed out with user state, so a card rebound in a
+    // scrolled list is answered without a stream or a copy.
+    private readonly Dictionary<int, TavButton> latestById = [];
+    private readonly Dictionary<int, StatedButton> stated = [];
+    private IReadOnlyList<TavButton>? latest;
     private bool refreshStarted;
 
     public SoundsService(
@@ -62,6 +69,32 @@ public sealed class SoundsService
             .Take(1)
             .Select(buttons => buttons.Where(button => button.Id == soundId).Select(ApplyUserState).First());
 
+    /// <summary>
+    /// <see cref="GetById"/> answered at once: false when there is no list yet or it holds no such id,
+    /// and then only <see cref="GetById"/> tells what happens.
+    /// </summary>
+    public bool TryGetById(int soundId, [MaybeNullWhen(false)] out TavButton button)
+    {
+        button = null;
+        if (latest is null || !latestById.TryGetValue(soundId, out var source))
+        {
+            return false;
+        }
+
+        var unlocked = unlockedSoundsRepository.IsUnlocked(soundId);
+        var played = playedSoundsRepository.WasPlayed(soundId);
+        if (stated.TryGetValue(soundId, out var known) && ReferenceEquals(known.Source, source) && known.Unlocked == unlocked && known.Played == played)
+        {
+            button = known.Button;
+            return true;
+        }
+
+        var withState = unlocked ? source.WithUnlockedState() : source;
+        button = played ? withState.WithoutNewState() : withState;
+        stated[soundId] = new StatedButton(source, unlocked, played, button);
+        return true;
+    }
+
     public IObservable<bool> IsLocked(int soundId) => GetById(soundId).Select(button => button.IsLocked);
 
     public TavButton CheckIfWasUnlocked(TavButton button) =>
@@ -78,6 +111,20 @@ public sealed class SoundsService
 
     private TavButton ApplyUserState(TavButton button) => RemoveNewIfWasPlayed(CheckIfWasUnlocked(button));
 
+    private void Publish(IReadOnlyList<TavButton> buttons)
+    {
+        latest = buttons;
+        latestById.Clear();
+        stated.Clear();
+        foreach (var button in buttons)
+        {
+            // The first record with an id is the one GetById finds.
+            latestById.TryAdd(button.Id, button);
+        }
+
+        soundsObservable.OnNext(buttons);
+    }
+
     private void StartRefresh()
     {
         // Runs to its end by itself: leaving GetButtons does not stop it.
@@ -86,7 +133,7 @@ public sealed class SoundsService
                 PublishUpdatingRemoteLibraryMessage();
                 return localPlayableSoundsRepository.GetSounds();
             })
-            .Do(soundsObservable.OnNext)
+            .Do(Publish)
             .IgnoreElements()
             .Concat(Observable.Defer(remotePlayableSoundsRepository.GetSounds))
             .SelectMany(buttonsAvailabilityService.EnsureAssetAvailability)
@@ -94,9 +141,11 @@ public sealed class SoundsService
                 kept =>
                 {
                     localPlayableSoundsRepository.UpdateSounds(kept);
-                    soundsObservable.OnNext(kept);
+                    Publish(kept);
                     PublishLibraryUpdatedMessage();
                 },
                 error => Log.Error("The sound catalog could not be loaded: " + error));
     }
+
+    private readonly record struct StatedButton(TavButton Source, bool Unlocked, bool Played, TavButton Button);
 }

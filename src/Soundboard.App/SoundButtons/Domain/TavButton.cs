@@ -6,6 +6,10 @@ namespace Soundboard.App.SoundButtons.Domain;
 /// <summary>One sound of the soundboard. Immutable; equal when all five properties are equal.</summary>
 public sealed class TavButton : IEquatable<TavButton>
 {
+    // Worked out once: a scrolled list asks again every time a card is rebound to this record.
+    private string? imagePath;
+    private Color? color;
+
     public TavButton(int id, bool isLocked, bool isNew, string? playingColor, string? buttonText)
     {
         Id = id;
@@ -29,7 +33,7 @@ public sealed class TavButton : IEquatable<TavButton>
 
     public string GetSoundPath() => string.Format(CultureInfo.InvariantCulture, "Buttons/Sounds/{0}", Id);
 
-    public string GetImagePath() => GetImagePath(Id);
+    public string GetImagePath() => imagePath ??= GetImagePath(Id);
 
     /// <summary>The picture of the sound with <paramref name="id"/>.</summary>
     public static string GetImagePath(int id) => string.Format(CultureInfo.InvariantCulture, "Buttons/Images/{0}", id);
@@ -37,8 +41,14 @@ public sealed class TavButton : IEquatable<TavButton>
     /// <summary>The playing colour; white when the catalog holds no valid colour.</summary>
     public Color GetColor()
     {
-        Color.TryParseHtml("#" + PlayingColor, out var color);
-        return color;
+        if (color is { } known)
+        {
+            return known;
+        }
+
+        Color.TryParseHtml("#" + PlayingColor, out var parsed);
+        color = parsed;
+        return parsed;
     }
 
     public TavButton WithUnlockedState() => new(Id, false, IsNew, PlayingColor, ButtonText);

@@ -51,35 +51,25 @@ public sealed class ButtonWidgetPresenter : IDisposable
     {
         presentDisposer.Dispose();
         presentedId = id;
-        getButtonInfo.Execute(id)
-            .Subscribe(
-                button =>
-                {
-                    if (IsShowing(id))
-                    {
-                        view.Show(button);
-                    }
-                },
-                error => Log.Error($"Sound button #{id} could not be shown: {error.Message}"))
-            .AddTo(presentDisposer);
 
-        soundIsPlaying.Execute(id)
-            .Subscribe(
-                isPlaying =>
-                {
-                    if (isPlaying && IsShowing(id))
-                    {
-                        view.SetAsPlaying();
-                    }
-                },
-                () =>
-                {
-                    if (IsShowing(id))
-                    {
-                        view.SetAsIdle();
-                    }
-                })
-            .AddTo(presentDisposer);
+        // A card rebound in a scrolled list is mostly answered from memory: no stream is built for it.
+        if (getButtonInfo.TryExecuteNow(id, out var known))
+        {
+            view.Show(known);
+        }
+        else
+        {
+            WatchRecord(id);
+        }
+
+        if (soundIsPlaying.IsPlayingNow(id))
+        {
+            WatchPlaying(id);
+        }
+        else
+        {
+            view.SetAsIdle();
+        }
     }
 
     public void OnPlay(TavButton tavButton)
@@ -153,6 +143,38 @@ public sealed class ButtonWidgetPresenter : IDisposable
         presentDisposer.Dispose();
         disposer.Dispose();
     }
+
+    private void WatchRecord(int id) =>
+        getButtonInfo.Execute(id)
+            .Subscribe(
+                button =>
+                {
+                    if (IsShowing(id))
+                    {
+                        view.Show(button);
+                    }
+                },
+                error => Log.Error($"Sound button #{id} could not be shown: {error.Message}"))
+            .AddTo(presentDisposer);
+
+    private void WatchPlaying(int id) =>
+        soundIsPlaying.Execute(id)
+            .Subscribe(
+                isPlaying =>
+                {
+                    if (isPlaying && IsShowing(id))
+                    {
+                        view.SetAsPlaying();
+                    }
+                },
+                () =>
+                {
+                    if (IsShowing(id))
+                    {
+                        view.SetAsIdle();
+                    }
+                })
+            .AddTo(presentDisposer);
 
     // Before anything was presented the widget shows whatever its events carry.
     private bool IsShowing(int id) => presentedId is null || presentedId == id;

@@ -132,6 +132,7 @@ public static class SoundButtonTemplate
                 SoundEffect = soundEffect,
                 Animator = animator,
                 Pictures = RemoteAssetsProvider.RetrievePicture,
+                LoadedPicture = RemoteAssetsProvider.LoadedPicture,
             },
             ButtonsProvider.For);
 

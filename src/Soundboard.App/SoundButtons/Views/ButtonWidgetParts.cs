@@ -46,4 +46,7 @@ public sealed class ButtonWidgetParts
 
     /// <summary>Fetches a sound's picture by its asset path.</summary>
     public required Func<string, IObservable<Texture>> Pictures { get; init; }
+
+    /// <summary>A picture already in memory by its asset path, or null; a card rebound in a scrolled list shows it at once.</summary>
+    public required Func<string, Texture?> LoadedPicture { get; init; }
 }

@@ -224,6 +224,12 @@ public sealed class EngineButtonWidget : Component, ButtonWidget, RecyclingGridI
     {
         imageDisposer.Dispose();
 
+        if (Parts.LoadedPicture(button.GetImagePath()) is { } loaded)
+        {
+            OnImageLoaded(loaded);
+            return;
+        }
+
         // Hidden until its own picture arrives, so a recycled widget never shows the previous one.
         UnlockedImage?.SceneObject.SetActive(false);
         Parts.Pictures(button.GetImagePath())

@@ -18,7 +18,7 @@ public sealed class NullRenderer : Renderer
 
     public void DrawTexture(Texture texture, Rect destination, Color tint, float rotation, Vector2 pivot) => DrawCalls++;
 
-    public void DrawText(Font font, string text, Vector2 position, float size, Color color) => DrawCalls++;
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color) => DrawCalls++;
 
     public void PushClip(Rect rect)
     {

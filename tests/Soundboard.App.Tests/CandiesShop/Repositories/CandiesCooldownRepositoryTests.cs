@@ -1,5 +1,6 @@
 using Soundboard.App.CandiesShop.Repositories;
 using Soundboard.App.Tests.CandiesShop.TestSupport;
+using Soundboard.Engine.Tests.TestSupport;
 
 namespace Soundboard.App.Tests.CandiesShop.Repositories;
 
@@ -94,5 +95,32 @@ public class CandiesCooldownRepositoryTests
 
         Assert.Equal(End.AddSeconds(9), repository.HasCooldown(5).Value);
         Assert.False(repository.HasCooldown(4).HasValue()); // read through, never copied into memory
+    }
+
+    [Fact]
+    public void Reads_AskedForEveryCardOfAList_AllocateNothing_AndStillSeeAWriteByAnotherStoreObject()
+    {
+        using var run = new ShopTestRun();
+        var repository = new PrefsCandiesCooldownRepository(run.Preferences);
+        repository.SetCooldown(4, End);
+        Assert.True(repository.TryGetCooldownEnd(4, out _));
+
+        var found = 0;
+        var allocated = SteadyAllocations.Of(() =>
+        {
+            found = 0;
+            for (var id = 1; id <= 1000; id++)
+            {
+                found += repository.TryGetCooldownEnd(id, out _) ? 1 : 0;
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, found);
+
+        new PrefsCandiesCooldownRepository(run.Preferences).SetCooldown(9, End.AddSeconds(3));
+        Assert.True(repository.TryGetCooldownEnd(9, out var nine));
+        Assert.Equal(End.AddSeconds(3), nine);
+        Assert.Equal(End, repository.HasCooldown(4).Value);
     }
 }

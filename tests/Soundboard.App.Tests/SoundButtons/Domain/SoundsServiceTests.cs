@@ -122,6 +122,39 @@ public class SoundsServiceTests
     }
 
     [Fact]
+    public void TryGetById_AnswersAsGetByIdDoes_ThroughChangesOfState_AndOfTheList()
+    {
+        var remote = new Subject<IReadOnlyList<TavButton>>();
+        using var board = new TestSoundboard([Buttons.Make(4, isLocked: true, isNew: true), Buttons.Make(5)]);
+        board.Remote.Answering(() => remote.Take(1));
+        Assert.False(board.Sounds.TryGetById(4, out _));
+
+        board.Sounds.GetButtons().Subscribe(_ => { });
+        AssertSameAnswer(4);
+        Assert.True(board.Sounds.TryGetById(4, out var first));
+        Assert.True(board.Sounds.TryGetById(4, out var again));
+        Assert.Same(first, again);
+        Assert.False(board.Sounds.TryGetById(99, out _));
+
+        board.Unlocked.SetAsUnlocked(4);
+        AssertSameAnswer(4);
+        board.Played.SetAsPlayed(4);
+        AssertSameAnswer(4);
+        Assert.True(board.Sounds.TryGetById(4, out var stated));
+        Assert.Equal(Buttons.Make(4, isLocked: false, isNew: false), stated);
+
+        remote.OnNext([Buttons.Make(5, text: "otra")]);
+        AssertSameAnswer(5);
+        Assert.False(board.Sounds.TryGetById(4, out _));
+
+        void AssertSameAnswer(int id)
+        {
+            Assert.True(board.Sounds.TryGetById(id, out var now));
+            Assert.Equal(board.Sounds.GetById(id).Wait(), now);
+        }
+    }
+
+    [Fact]
     public void GetButtons_DamagedPlayedStore_StillDeliversTheList()
     {
         using var board = new TestSoundboard([Buttons.Make(1, isNew: true)]);

@@ -3,6 +3,7 @@ using Soundboard.App.Platform.Ads;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.App.Tests.Flows;
+using Soundboard.Engine.Tests.TestSupport;
 using Soundboard.Engine.Mathematics;
 
 namespace Soundboard.App.Tests.SoundButtons.Views;
@@ -109,5 +110,38 @@ public sealed class EngineDynamicButtonsContainerWidgetTests
         Assert.True(screen.Scroll.ScrollOffset > wheeled + 150);
         screen.Host.Advance(TimeSpan.FromSeconds(0.5));
         Assert.Empty(screen.Host.Audio.Voices);
+    }
+
+    [Fact]
+    public void ScrollingTheWholeGrid_OnceEveryCardWasShown_RebindsCardsWithoutAllocating()
+    {
+        using var screen = new SoundsScreen();
+        var scroll = screen.Scroll;
+        var bottom = scroll.MaxOffset;
+        Assert.True(bottom > 0);
+        var firstShown = screen.WidgetAt(0).CurrentButton!.Id;
+
+        // Down and back once, so every record has been bound and every picture is in memory.
+        Sweep();
+        screen.Host.Step(30);
+        Sweep();
+
+        // Current for the whole measure, as a window's loop keeps it, so stepping frames costs the host nothing.
+        using var current = screen.Host.Runtime.MakeCurrent();
+        var allocated = SteadyAllocations.Of(Sweep);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(firstShown, screen.WidgetAt(0).CurrentButton!.Id);
+
+        void Sweep()
+        {
+            const int Steps = 40;
+            for (var i = 0; i <= 2 * Steps; i++)
+            {
+                var towards = i <= Steps ? i : (2 * Steps) - i;
+                scroll.ScrollTo(bottom * towards / Steps);
+                screen.Host.Step();
+            }
+        }
     }
 }

@@ -271,7 +271,7 @@ public sealed class FocusNavigatorTests
         {
         }
 
-        public void DrawText(Font font, string text, Vector2 position, float size, Color color)
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float size, Color color)
         {
         }
 
