@@ -27,6 +27,21 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// assets in generations of 16 buttons at a time, each generation a frame after the one before, with the
 /// decoding of 39 sounds and pictures (about 300 ms of CPU) shared by the loaded cores. The longest frame
 /// of a refresh, 2-19 ms before, is 3-19 ms after (medians 3.7 and 8.9 ms): more assets land in one frame.
+/// <para>
+/// The catalog then parsed by the work that downloads it, and a catalog of up to 64 sounds checked all
+/// at once (two runs, each build right after the other; load about 6, then 12 to 14):
+/// </para>
+/// <code>
+/// before: slowest asset 33.0 ms (2 frames)   refresh 116.3 ms (7 frames)   3.5x   (load 12-14: 33.6 ms, 135.1 ms, 4.0x)
+/// after:  slowest asset 33.0 ms (2 frames)   refresh  83.5 ms (5 frames)   2.5x   (load 12-14: 33.7 ms,  83.2 ms, 2.5x)
+/// </code>
+/// Median longest frame of a refresh 3.6 and 4.1 ms (4.5 and 3.9 ms at the higher load). Traced frame by
+/// frame, the refresh is now: the scene's first frame, in which the catalog is downloaded and parsed; the
+/// next, in which it arrives and all 39 checks start; then three frames of decoding, about 400 ms of
+/// processor time for the 39 sounds and the pictures (a sound about 8 ms, a picture about 2.5 ms) on the seven
+/// compute slots of this machine, finishing some 60 ms after the checks start; the list comes the frame
+/// after. Thirteen slots instead of seven gave the same median here (82.9 ms), each decoding slower on
+/// the loaded machine, and doubled the 1,000-sound refresh's longest frames.
 /// </remarks>
 [MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]

@@ -27,6 +27,12 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// With the clip budget at 8 MiB (one run, the machine also building): median refresh 133.1 ms and
 /// 1,516.8 ms; the process's first refresh 533 ms and 3,066 ms; resident memory 103 MiB and
 /// 140 MiB (1.36×); median longest frame 10.3 ms and 18.7 ms.
+/// With the catalog parsed by the work that downloads it and a catalog of up to 64 sounds checked all
+/// at once (one run of each build, back to back, load 9 to 12): median refresh 150.0 ms before and
+/// 116.8 ms after for 39 sounds, 1,583.4 ms and 1,516.2 ms for 1,000 (whose checks still go sixteen at
+/// a time); median longest frame 6.1 and 7.8 ms, 20.5 and 18.7 ms. Traced (64 checks at a time), the
+/// 1,000-sound refresh's longest frames hold 5 to 30 ms of the collector's pauses (about thirty full
+/// collections a refresh with this collector setting) beside the work of about twenty assets landing.
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]

@@ -78,8 +78,7 @@ public static class RewardsProvider
         AppScope.Single(HttpRewardsRepositoryKey, () => new HttpRewardsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
             HttpProvider.ProvideHttpGateway(),
-            EngineRuntime.Current.Scheduler,
-            EngineRuntime.Current.Background));
+            EngineRuntime.Current.Scheduler));
 
     public static RewardsUnlockedRepository ProvideRewardsUnlockedRepository() =>
         AppScope.Single<RewardsUnlockedRepository>(RewardsUnlockedRepositoryKey, () =>

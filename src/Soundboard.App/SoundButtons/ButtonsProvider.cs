@@ -107,9 +107,8 @@ public static class ButtonsProvider
         AppScope.Single(HttpPlayableSoundsRepositoryKey, () => new HttpPlayableSoundsRepository(
             SharedServicesProvider.ProvideBaseUrlProvider(),
             SharedServicesProvider.ProvideMessageBroker(),
-            HttpProvider.ProvideHttpGateway().GetText,
-            EngineRuntime.Current.Scheduler,
-            EngineRuntime.Current.Background));
+            HttpProvider.ProvideHttpGateway(),
+            EngineRuntime.Current.Scheduler));
 
     public static CachedPlayableSoundsRepository ProvideCachedPlayableSoundsRepository() =>
         AppScope.Single(CachedPlayableSoundsRepositoryKey, () => new CachedPlayableSoundsRepository(

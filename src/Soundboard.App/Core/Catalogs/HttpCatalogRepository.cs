@@ -1,14 +1,15 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Linq;
+using System.Runtime.ExceptionServices;
 using Soundboard.Engine.Diagnostics;
-using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.Core.Catalogs;
 
 /// <summary>
 /// A catalog on the content server: two attempts of five seconds each, then the parsed list. Never
 /// fails: after a failure it completes without a value. Every failed attempt and the giving up are
-/// logged; what the user is told, if anything, is the caller's choice.
+/// logged; what the user is told, if anything, is the caller's choice. The body is parsed by the work
+/// that downloaded it; a body that is not a catalog is not retried, only given up on.
 /// </summary>
 public class HttpCatalogRepository<T>
 {
@@ -17,26 +18,22 @@ public class HttpCatalogRepository<T>
 
     private readonly CatalogFormat<T> format;
     private readonly Func<string> getUrl;
-    private readonly Func<string, IObservable<string>> getText;
+    private readonly TextDownload<Func<IReadOnlyList<T>>> getText;
     private readonly IScheduler scheduler;
     private readonly Action onAttemptFailed;
     private readonly Action onGaveUp;
-    private readonly BackgroundWork? background;
 
     /// <param name="getUrl">The catalog's address, asked on every subscription.</param>
-    /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
+    /// <param name="getText">One GET of a URL, the body parsed and cut to its bounds by the work that downloaded it.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>
-    /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>
     public HttpCatalogRepository(
         CatalogFormat<T> format,
         Func<string> getUrl,
-        Func<string, IObservable<string>> getText,
+        TextDownload<Func<IReadOnlyList<T>>> getText,
         IScheduler scheduler,
         Action? onAttemptFailed = null,
-        Action? onGaveUp = null,
-        BackgroundWork? background = null)
+        Action? onGaveUp = null)
     {
-        this.background = background;
         this.format = format;
         this.getUrl = getUrl;
         this.getText = getText;
@@ -50,7 +47,7 @@ public class HttpCatalogRepository<T>
         {
             var url = getUrl();
             // An attempt that ends without a body counts as failed, like one that times out.
-            return Observable.Defer(() => getText(url))
+            return Observable.Defer(() => getText(url, Parse))
                 .FirstAsync()
                 .Timeout(AttemptTimeout, scheduler)
                 .Do(_ => { }, error =>
@@ -59,7 +56,7 @@ public class HttpCatalogRepository<T>
                     onAttemptFailed();
                 })
                 .Retry(Attempts)
-                .SelectMany(Parse)
+                .Select(parsed => parsed())
                 .Catch((Exception error) =>
                 {
                     Log.Error($"Could not update the {format.Name} from {url}: {error.Message}");
@@ -68,9 +65,29 @@ public class HttpCatalogRepository<T>
                 });
         });
 
-    private IObservable<IReadOnlyList<T>> Parse(string body)
+    /// <summary>A GET whose body is parsed where it arrives, by the caller of <paramref name="getText"/>: for a source that has no work of its own.</summary>
+    public static TextDownload<Func<IReadOnlyList<T>>> ParsedOnArrival(Func<string, IObservable<string>> getText) =>
+        (url, read) => getText(url).Select(read);
+
+    /// <summary>
+    /// The body's list, or its parse failure kept for later: a failure carried as a value is no failed
+    /// attempt to retry, and it is raised once the attempts are over.
+    /// </summary>
+    private Func<IReadOnlyList<T>> Parse(string body)
     {
-        IReadOnlyList<T> Read() => format.Parse(body);
-        return background is null ? Observable.Defer(() => Observable.Return(Read())) : background.StartCompute(Read);
+        try
+        {
+            var list = format.Parse(body);
+            return () => list;
+        }
+        catch (Exception error)
+        {
+            var failure = ExceptionDispatchInfo.Capture(error);
+            return () =>
+            {
+                failure.Throw();
+                return [];
+            };
+        }
     }
 }

@@ -35,13 +35,19 @@ public sealed class HttpGateway
     }
 
     /// <summary>The body as text; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>
-    public IObservable<string> GetText(string url) =>
+    public IObservable<string> GetText(string url) => GetText(url, body => body);
+
+    /// <summary>
+    /// As <see cref="GetText(string)"/>, the body handed to <paramref name="read"/> by the same work that
+    /// downloaded it (a catalog's parse, say), so only the result waits for the main thread.
+    /// </summary>
+    public IObservable<TResult> GetText<TResult>(string url, Func<string, TResult> read) =>
         background.Start(async cancellation =>
         {
             var bytes = await GetBoundedAsync(url, maxTextBytes, cancellation).ConfigureAwait(false);
 
             // As ReadAsStringAsync would: a byte order mark wins, UTF-8 otherwise.
-            return bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3) : Encoding.UTF8.GetString(bytes);
+            return read(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3) : Encoding.UTF8.GetString(bytes));
         });
 
     /// <summary>The body as bytes; fails with <see cref="HttpRequestException"/> on a status that is not a success or a body past its limit.</summary>

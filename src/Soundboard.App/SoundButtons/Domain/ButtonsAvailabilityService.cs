@@ -9,9 +9,10 @@ using Soundboard.Engine.Rendering;
 namespace Soundboard.App.SoundButtons.Domain;
 
 /// <summary>
-/// Keeps the buttons of a refreshed catalog whose sound and picture can be obtained. Up to
-/// <see cref="ChecksAtOnce"/> buttons are checked at a time, each pair limited to ten seconds from
-/// its own start; the check also warms the memory caches.
+/// Keeps the buttons of a refreshed catalog whose sound and picture can be obtained. A catalog of up
+/// to <see cref="AllAtOnceUpTo"/> buttons is checked all at once, a larger one <see cref="ChecksAtOnce"/>
+/// buttons at a time; each pair is limited to ten seconds from its own start. The check also warms
+/// the memory caches.
 /// </summary>
 public sealed class ButtonsAvailabilityService
 {
@@ -19,9 +20,17 @@ public sealed class ButtonsAvailabilityService
 
     /// <summary>
     /// A large catalog's checks are spread over the frames that deliver the earlier ones, rather
-    /// than all started in one frame (and all its requests at once).
+    /// than all started in one frame (and all its requests at once). Its refresh is bound by the
+    /// decoding, not by the checks in flight: more of them would only hold more downloaded bytes
+    /// waiting for a decoder, and make the collector's pauses longer.
     /// </summary>
     internal const int ChecksAtOnce = 16;
+
+    /// <summary>
+    /// The largest catalog checked all at once: a few dozen sounds cost one round of downloads and
+    /// decoding, not one round per sixteen buttons, each a frame after the one before.
+    /// </summary>
+    internal const int AllAtOnceUpTo = 64;
 
     private readonly RetrieveRemoteAsset<AudioClip> retrieveRemoteAudio;
     private readonly RetrieveRemoteAsset<Texture> retrieveRemoteTexture;
@@ -38,7 +47,7 @@ public sealed class ButtonsAvailabilityService
     public IObservable<IReadOnlyList<TavButton>> EnsureAssetAvailability(IReadOnlyList<TavButton> tavButtons) =>
         Observable.Defer(() => tavButtons
             .Select((button, index) => GetRemoteOrEmpty(button).Select(kept => (Index: index, Button: kept)))
-            .Merge(ChecksAtOnce)
+            .Merge(tavButtons.Count <= AllAtOnceUpTo ? Math.Max(1, tavButtons.Count) : ChecksAtOnce)
             .ToList()
             .Select(kept =>
             {

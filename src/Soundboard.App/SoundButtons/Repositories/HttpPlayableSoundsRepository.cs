@@ -6,7 +6,6 @@ using Soundboard.App.Core.Events;
 using Soundboard.App.Platform.Http;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.Engine.Messaging;
-using Soundboard.Engine.Runtime;
 
 namespace Soundboard.App.SoundButtons.Repositories;
 
@@ -17,11 +16,22 @@ public sealed class HttpPlayableSoundsRepository : HttpCatalogRepository<TavButt
 
     private readonly MessageBroker messageBroker;
 
-    /// <param name="getText">One GET of a URL yielding the body; fails on a network error or an error status.</param>
+    /// <param name="gateway">Where the catalog is downloaded and parsed, off the main thread.</param>
     /// <param name="scheduler">Where the attempt timer runs: the main-thread scheduler of the run.</param>
-    /// <param name="background">Where a downloaded catalog is parsed and cut to its bounds; on the caller's thread when null.</param>
-    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, Func<string, IObservable<string>> getText, IScheduler scheduler, BackgroundWork? background = null)
-        : base(JsonTavButtonsMapper.Format, () => baseUrlProvider.GetBaseUrl() + ConfigUrl, getText, scheduler, () => PublishRetrying(messageBroker), () => PublishError(messageBroker), background) =>
+    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, HttpGateway gateway, IScheduler scheduler)
+        : this(baseUrlProvider, messageBroker, (url, read) => gateway.GetText(url, read), scheduler)
+    {
+    }
+
+    /// <param name="getText">One GET of a URL yielding the body, parsed on its arrival; fails on a network error or an error status.</param>
+    /// <param name="scheduler">Where the attempt timer runs.</param>
+    public HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, Func<string, IObservable<string>> getText, IScheduler scheduler)
+        : this(baseUrlProvider, messageBroker, ParsedOnArrival(getText), scheduler)
+    {
+    }
+
+    private HttpPlayableSoundsRepository(BaseUrlProvider baseUrlProvider, MessageBroker messageBroker, TextDownload<Func<IReadOnlyList<TavButton>>> getText, IScheduler scheduler)
+        : base(JsonTavButtonsMapper.Format, () => baseUrlProvider.GetBaseUrl() + ConfigUrl, getText, scheduler, () => PublishRetrying(messageBroker), () => PublishError(messageBroker)) =>
         this.messageBroker = messageBroker;
 
     public IObservable<IReadOnlyList<TavButton>> GetSounds() => Get();

@@ -71,6 +71,37 @@ public class ButtonsAvailabilityServiceTests : ReactiveTest
         Assert.Equal(2, results.Messages[0].Value.Value.Count);
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(ButtonsAvailabilityService.AllAtOnceUpTo, ButtonsAvailabilityService.AllAtOnceUpTo)]
+    [InlineData(ButtonsAvailabilityService.AllAtOnceUpTo + 1, ButtonsAvailabilityService.ChecksAtOnce)]
+    [InlineData(1000, ButtonsAvailabilityService.ChecksAtOnce)]
+    public void EnsureAssetAvailability_ChecksASmallCatalogAllAtOnceAndALargeOneInTurns(int size, int atOnce)
+    {
+        const long Takes = 100;
+        var ids = Enumerable.Range(1, size).ToArray();
+        foreach (var id in ids)
+        {
+            Serve(id, soundAfter: Takes, imageAfter: Takes);
+        }
+
+        var askedAtStart = -1;
+        scheduler.ScheduleAbsolute<object?>(null, Subscribed + 1, (_, _) =>
+        {
+            askedAtStart = clips.Requests.Count;
+            return System.Reactive.Disposables.Disposable.Empty;
+        });
+        var results = scheduler.Start(() => Service().EnsureAssetAvailability(Buttons.Catalog(ids)), created: 0, subscribed: Subscribed, disposed: TimeSpan.FromMinutes(1).Ticks);
+
+        Assert.Equal(atOnce, askedAtStart);
+        Assert.Equal(textures.Requests.Count, clips.Requests.Count);
+        var kept = Assert.Single(results.Messages.Where(m => m.Value.HasValue));
+        Assert.Equal(ids, kept.Value.Value.Select(b => b.Id));
+
+        // Each round starts as the one before ends.
+        Assert.Equal(Subscribed + (Takes * ((size + atOnce - 1) / atOnce)), kept.Time);
+    }
+
     [Fact]
     public void GetRemoteOrEmpty_AsksForBothAssetsAtOnce()
     {
