@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using Soundboard.App.Core;
 using Soundboard.App.Startup;
+using Soundboard.App.Theme;
 using Soundboard.Desktop.Platform;
 using Soundboard.Engine.Diagnostics;
 using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Hosting;
 using Soundboard.Engine.Raylib.Platform;
+using Soundboard.Engine.Raylib.Rendering;
 using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Desktop;
@@ -75,6 +77,12 @@ public static class Program
         var rehearsal = !RuntimeFeature.IsDynamicCodeCompiled && Environment.GetEnvironmentVariable(NoRehearsalVariable) is null
             ? StartupRehearsal.Start(options.ResourcesPath!)
             : null;
+        // The glyphs are rasterised while the window opens; only their upload waits for it.
+        if (Fonts.Files(options.ResourcesPath!) is var (bold, regular))
+        {
+            GlyphAtlasPrefetch.Start([bold, regular], Fonts.BaseSize, Fonts.Codepoints());
+        }
+
         var exitCode = RaylibHost.Run(new SoundboardGame(settings, DesktopPlatform.Services), options);
 
         // Long finished in all but the shortest runs; waited for so that its throwaway folder is removed.

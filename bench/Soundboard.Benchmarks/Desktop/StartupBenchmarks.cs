@@ -18,7 +18,12 @@ namespace Soundboard.Benchmarks.Desktop;
 /// later, with the screens of the pop-its, same kind: bare 379.6 ms   app 624.6 ms   1.85x   (load 6; 2.2x at load 3)
 /// published ahead of time (NativeAOT, load 6):      bare 338.1 ms   app 464.2 ms   1.37x   (1.43x at load 3); the figure that ships
 /// dotnet build, start-up profile present vs none:   bare 352.0 ms   app 678.1 ms   1.93x   vs   923.7 ms   2.62x
+/// NativeAOT with the start-up rehearsal vs without:  bare 315.4 ms   app 387.4 ms   1.23x   vs   409.6 ms   1.30x   (25 interleaved launches, load 3)
 /// </code>
+/// The rehearsal boots the app without a window on another thread while the window opens (about 120 ms
+/// of its ~300): the first frame's update then takes 6-11 ms instead of 34-53 ms and booting 13-15 ms
+/// instead of 25-28. What is left over the bare window is mostly the first full draw on the software
+/// rasteriser (about 28 ms) and the fonts. SOUNDBOARD_NO_REHEARSAL=1 turns it off, for this comparison.
 /// Of the ahead-of-time app's extra ~120 ms: booting the scenes ~26 ms (12.6 of them rasterising the two
 /// fonts), the first frame's update ~33 ms, building its draw ~13 ms and the software rasteriser's swap
 /// ~15-25 ms. A profile of the main thread puts about three quarters of the managed part in the runtime's

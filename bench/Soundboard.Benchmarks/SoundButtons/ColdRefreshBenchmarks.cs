@@ -42,6 +42,15 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// compute slots of this machine, finishing some 60 ms after the checks start; the list comes the frame
 /// after. Thirteen slots instead of seven gave the same median here (82.9 ms), each decoding slower on
 /// the loaded machine, and doubled the 1,000-sound refresh's longest frames.
+/// <para>
+/// Those figures decoded with the managed decoder. The bench host now decodes as the desktop does, with
+/// Raylib's own decoder (load about 8):
+/// </para>
+/// <code>
+/// desktop decoder: slowest asset 33.1 ms (2 frames)   refresh 66.5 ms (4 frames)   2.0x
+/// </code>
+/// The catalog's hop comes before any asset can start, and a single asset takes two frames by itself, so
+/// three frames (1.5x) is the floor; the fourth is the decoding of 39 sounds and pictures spilling past one frame.
 /// </remarks>
 [MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]

@@ -33,6 +33,12 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// a time); median longest frame 6.1 and 7.8 ms, 20.5 and 18.7 ms. Traced (64 checks at a time), the
 /// 1,000-sound refresh's longest frames hold 5 to 30 ms of the collector's pauses (about thirty full
 /// collections a refresh with this collector setting) beside the work of about twenty assets landing.
+/// With the bench host decoding as the desktop does (Raylib's decoder instead of the managed one; two
+/// runs, load about 8): median refresh 66.2 ms and 849.4 ms (833.1 ms); the process's first refresh
+/// 393 ms and 1,299 ms (1,217 ms); resident memory 108 MiB and 141 MiB (1.31×); median longest frame
+/// 6.7 ms and 23.0 ms (30.7 ms): decoding being quicker, more assets land in each frame. A large-object
+/// threshold of 4 MiB cut the full collections about fourfold but not the longest frames (median 32.2 ms),
+/// and left 159 MiB resident; it was not kept.
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]

@@ -14,11 +14,15 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// bound: the pooled list rebinds its widgets to the records coming into view.
 /// </summary>
 /// <remarks>
-/// One short run: down the whole list 18.75 µs and 639 B a frame for 39 sounds, 21.62 µs and
-/// 986 B for 1,000 (12 widgets either way); within a row 37.79 µs and 3,191 B, and 17.84 µs and
-/// 0 B. What a rebind allocates (about 6 KB a widget) is its presenter's streams: the record by id,
-/// whether it plays, its picture (through the packaged and remote repositories) and the reward
-/// indicator's status; the stored played and unlocked lists are no longer parsed each time.
+/// Before (one short run): down the whole list 18.75 µs and 639 B a frame for 39 sounds, 21.62 µs and
+/// 986 B for 1,000 (12 widgets either way); within a row 37.79 µs and 3,191 B, and 17.84 µs and 0 B.
+/// A rebind built its presenter's streams (about 6 KB a widget): the record by id, whether it plays,
+/// its picture and the reward mark's status, besides re-parsing the stored cooldowns and building the
+/// title's lines as strings.
+/// After: 0 B a frame in all four cases; medians 17.15 and 18.28 µs down the whole list (39, 1,000),
+/// 17.46 and 11.66 µs within a row. A rebound card is answered from memory (the current list by id,
+/// the stored lists parsed once per change, the picture when it is loaded) and the streams are only
+/// built for what is not there yet: a picture still to download, a sound that is playing.
 /// </remarks>
 [MedianColumn]
 [MemoryDiagnoser]

@@ -8,6 +8,7 @@ using Soundboard.App.SoundButtons.Scenes;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Hosting;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Raylib.Media;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
 
@@ -30,6 +31,9 @@ internal sealed class SoundsBenchHost : IDisposable
             ResourcesPath = Path.Combine(RepoRoot, "src", "Soundboard.Desktop", "Resources"),
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: true),
             InMemoryPreferences = true,
+
+            // What the desktop decodes with.
+            Decoder = new RaylibMp3Decoder(),
         });
         Host.Boot(new BenchGame(new AppSettings { StagingBaseUrl = baseUrl, ProductionBaseUrl = baseUrl }, buildScreen ?? SoundsScene.Build));
         SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>().Subscribe(m => Messages.Add(m.Message));

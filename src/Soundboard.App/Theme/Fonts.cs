@@ -27,19 +27,24 @@ public static class Fonts
         return [.. points];
     }
 
-    public static void Load(EngineRuntime runtime)
+    /// <summary>The bundled bold and regular font files under <paramref name="resourcesRoot"/> (the same file when there is one); null when there is none.</summary>
+    public static (string Bold, string Regular)? Files(string resourcesRoot)
     {
-        var folder = Path.Combine(runtime.Resources.Root, "Fonts");
+        var folder = Path.Combine(resourcesRoot, "Fonts");
         if (!Directory.Exists(folder))
         {
-            Log.Warning("No bundled font: texts use the fallback font.");
-            return;
+            return null;
         }
 
         var files = Directory.GetFiles(folder, "*.ttf").Order(StringComparer.Ordinal).ToArray();
         var bold = files.FirstOrDefault(f => Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase)) ?? files.FirstOrDefault();
         var regular = files.FirstOrDefault(f => !Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase)) ?? bold;
-        if (bold is null || regular is null)
+        return bold is null || regular is null ? null : (bold, regular);
+    }
+
+    public static void Load(EngineRuntime runtime)
+    {
+        if (Files(runtime.Resources.Root) is not var (bold, regular))
         {
             Log.Warning("No bundled font: texts use the fallback font.");
             return;

@@ -74,6 +74,7 @@ public static class RaylibHost
             // Restores the caller's runtime even when the game fails while booting.
             current = runtime.MakeCurrent();
             boot = HostBoot.Boot(runtime, game, options.LogToConsole, options.Verbose ? LogLevel.Info : LogLevel.Warning);
+            GlyphAtlasPrefetch.ReleaseUntaken();
             if (options.EnableAudio && soundCard is null)
             {
                 runtime.Log.Warning("No audio output device: the app runs silently.");

@@ -90,12 +90,19 @@ public sealed class RaylibGraphicsDevice : GraphicsDevice
     {
         releases.EnsureOwnerThread("Rasterising a font");
         Raylib_cs.Font handle;
-        fixed (byte* data = ttf)
-        fixed (int* points = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
+        if (GlyphAtlasPrefetch.Take(ttf, size, codepoints) is { } prepared)
         {
-            // No codepoints means Raylib's default set, printable ASCII: no Spanish letters.
-            handle = Rl.LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, codepoints.Length == 0 ? null : points, codepoints.Length);
+            handle = prepared.Upload();
+        }
+        else
+        {
+            fixed (byte* data = ttf)
+            fixed (int* points = codepoints)
+            fixed (byte* type = ".ttf\0"u8)
+            {
+                // No codepoints means Raylib's default set, printable ASCII: no Spanish letters.
+                handle = Rl.LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, codepoints.Length == 0 ? null : points, codepoints.Length);
+            }
         }
 
         if (handle.GlyphCount == 0 || handle.Texture.Id == 0 || handle.Texture.Id == Rl.GetFontDefault().Texture.Id)

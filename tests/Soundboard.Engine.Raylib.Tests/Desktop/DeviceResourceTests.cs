@@ -126,6 +126,33 @@ public sealed class DeviceResourceTests
     }
 
     [SkippableFact]
+    public unsafe void LoadFont_WhoseGlyphsWerePrefetched_IsTheFontRaylibMakesItself()
+    {
+        Window.RunInside(runtime =>
+        {
+            var codepoints = TestFonts.SpanishCodepoints();
+            var file = Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Medium.ttf");
+            using var plain = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 32, codepoints);
+            GlyphAtlasPrefetch.Start([file], 32, codepoints);
+            GlyphAtlasPrefetch.Start([file], 40, codepoints);
+
+            using var prefetched = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 32, codepoints);
+            GlyphAtlasPrefetch.ReleaseUntaken();
+
+            var (a, b) = (plain.HandleFor(32), prefetched.HandleFor(32));
+            Assert.NotEqual(a.Texture.Id, b.Texture.Id);
+            Assert.Equal((a.BaseSize, a.GlyphCount, a.GlyphPadding, a.Texture.Width, a.Texture.Height), (b.BaseSize, b.GlyphCount, b.GlyphPadding, b.Texture.Width, b.Texture.Height));
+            for (var i = 0; i < a.GlyphCount; i++)
+            {
+                Assert.Equal(a.Recs[i], b.Recs[i]);
+                Assert.Equal((a.Glyphs[i].Value, a.Glyphs[i].OffsetX, a.Glyphs[i].OffsetY, a.Glyphs[i].AdvanceX), (b.Glyphs[i].Value, b.Glyphs[i].OffsetX, b.Glyphs[i].OffsetY, b.Glyphs[i].AdvanceX));
+            }
+
+            Assert.Equal(plain.Measure("¡Hola, amiguito!", 32), prefetched.Measure("¡Hola, amiguito!", 32));
+        });
+    }
+
+    [SkippableFact]
     public void LoadFont_WithAsciiOnly_LacksTheSpanishLetters()
     {
         Window.RunInside(runtime =>
