@@ -65,6 +65,10 @@ internal static class StartupRehearsal
                 {
                 }
             }
+
+            // What the rehearsal built is garbage now; handed back while the window is still opening
+            // (the main thread is in the window system's code then), not left to swell the real run.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
