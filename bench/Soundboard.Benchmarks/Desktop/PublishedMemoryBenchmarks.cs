@@ -21,7 +21,12 @@ namespace Soundboard.Benchmarks.Desktop;
 /// + large blocks handed back, two C arenas:       bare 112.1 MiB   app 183.5 MiB   +71 MiB
 /// + the large-object heap compacted when holey:   bare  92.7 MiB   app 184.4 MiB   +92 MiB  (noise: the bare window moves 92-114)
 /// + one collection once the screens settle:       bare 113.8 MiB   app 149.2 MiB   +35 MiB  (tour of 1,500 frames)
+/// without the start-up rehearsal (it turned off):  bare 113.8 MiB   app 137.6 MiB   +24 MiB  (134.5-150.8)
+/// with it:                                         bare  87.5 MiB   app 156.9 MiB   +69 MiB  (134.6-161.1)
+/// with it, its memory handed back at its end:      bare  92.8 MiB   app 154.5 MiB   +62 MiB  (145.6-156.5)
 /// </code>
+/// On the sounds screen 5.5 s after start the rehearsal's cost is 1-2 MiB (145 against 144 MiB, and 144
+/// against 142); the tour's own figures move by 15 MiB from run to run, the bare window's by 25.
 /// Of what is left, about 22 MiB are the pictures' textures, which the software rasteriser keeps in
 /// the process (a graphics card keeps them in its own memory), and about 12 MiB live managed objects.
 /// </remarks>

@@ -19,6 +19,8 @@ namespace Soundboard.Benchmarks.Desktop;
 /// published ahead of time (NativeAOT, load 6):      bare 338.1 ms   app 464.2 ms   1.37x   (1.43x at load 3); the figure that ships
 /// dotnet build, start-up profile present vs none:   bare 352.0 ms   app 678.1 ms   1.93x   vs   923.7 ms   2.62x
 /// NativeAOT with the start-up rehearsal vs without:  bare 315.4 ms   app 387.4 ms   1.23x   vs   409.6 ms   1.30x   (25 interleaved launches, load 3)
+/// + font glyphs rasterised while the window opens:   bare 321.0 ms   app 385.1 ms   1.20x   vs   409.2 ms   1.28x   (20 launches, load 2-8)
+/// + the rehearsal's memory handed back at its end:   bare 295.6 ms   app 369.6 ms   1.25x   vs   391.8 ms   1.33x   (15 launches, load 4-7)
 /// </code>
 /// The rehearsal boots the app without a window on another thread while the window opens (about 120 ms
 /// of its ~300): the first frame's update then takes 6-11 ms instead of 34-53 ms and booting 13-15 ms
