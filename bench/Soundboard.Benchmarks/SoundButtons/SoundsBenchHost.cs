@@ -11,6 +11,7 @@ using Soundboard.Engine.Platform;
 using Soundboard.Engine.Raylib.Media;
 using Soundboard.Engine.Runtime;
 using Soundboard.Engine.Scenes;
+using Soundboard.Engine.Time;
 
 namespace Soundboard.Benchmarks.SoundButtons;
 
@@ -32,8 +33,9 @@ internal sealed class SoundsBenchHost : IDisposable
             Platform = new PlatformInfo(RuntimePlatform.LinuxDesktop, IsDebugBuild: true),
             InMemoryPreferences = true,
 
-            // What the desktop decodes with.
+            // What the desktop decodes with, and its limit on each frame's queued work.
             Decoder = new RaylibMp3Decoder(),
+            SchedulerBudget = new WorkBudget(WorkBudget.Windowed, new ProcessMonotonicClock()),
         });
         Host.Boot(new BenchGame(new AppSettings { StagingBaseUrl = baseUrl, ProductionBaseUrl = baseUrl }, buildScreen ?? SoundsScene.Build));
         SharedServicesProvider.ProvideMessageBroker().Receive<DisplayMessageEvent>().Subscribe(m => Messages.Add(m.Message));

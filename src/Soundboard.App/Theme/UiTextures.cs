@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reactive.Linq;
 using Soundboard.App.Core;
 using Soundboard.Engine.Diagnostics;
@@ -93,12 +94,14 @@ public static class UiTextures
         image.Color = Engine.Mathematics.Color.White;
     }
 
-    private static DecodedImage? Decode(string path)
+    // Packed into a pooled buffer, handed back at the upload: the interface's pictures then leave no
+    // large arrays for the collector while the first screens open.
+    private static PackedImage? Decode(string path)
     {
         try
         {
             var bytes = EngineRuntime.Current.Resources.LoadBytes(path, ".png");
-            return bytes is null ? null : PngDecoder.Decode(bytes);
+            return bytes is null ? null : PngDecoder.DecodeRgba4444(bytes, ArrayPool<byte>.Shared);
         }
         catch (InvalidDataException ex)
         {
@@ -107,15 +110,22 @@ public static class UiTextures
         }
     }
 
-    private static Texture? Upload(string path, DecodedImage? image)
+    private static Texture? Upload(string path, PackedImage? image)
     {
         if (image is null)
         {
             return null;
         }
 
-        var texture = EngineRuntime.Current.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, PngDecoder.ToRgba4444(image.Rgba, image.Width));
-        texture.Name = path;
-        return texture;
+        try
+        {
+            var texture = EngineRuntime.Current.Graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels);
+            texture.Name = path;
+            return texture;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(image.Buffer);
+        }
     }
 }

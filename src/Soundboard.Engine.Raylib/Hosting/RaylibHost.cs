@@ -148,12 +148,14 @@ public static class RaylibHost
 
     private static EngineRuntime BuildRuntime(RaylibHostOptions options, DataFolder data, PreferencesStore preferences, RaylibGraphicsDevice graphics, AudioDevice audio)
     {
+        var monotonic = new ProcessMonotonicClock();
         var runtimeOptions = new EngineRuntimeOptions(options.Platform, data, preferences, options.UrlOpener ?? new ProcessUrlOpener(), options.RandomSeed)
         {
             Resources = options.ResourcesPath is null ? null : new PackagedResources(options.ResourcesPath),
             Graphics = graphics,
             Audio = audio,
-            Monotonic = new ProcessMonotonicClock(),
+            Monotonic = monotonic,
+            SchedulerBudget = new WorkBudget(WorkBudget.Windowed, monotonic),
             Clipboard = new RaylibClipboard(),
             Decoder = new RaylibMp3Decoder(),
             Collector = new GarbageCollector(),

@@ -42,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = Audio,
             Clipboard = Clipboard,
             Decoder = options.Decoder ?? new NLayerMp3Decoder(),
+            SchedulerBudget = options.SchedulerBudget,
         });
         Runtime.Log.AddSink(LogLines);
     }

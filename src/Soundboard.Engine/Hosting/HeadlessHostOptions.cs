@@ -1,5 +1,6 @@
 using Soundboard.Engine.Media;
 using Soundboard.Engine.Platform;
+using Soundboard.Engine.Time;
 
 namespace Soundboard.Engine.Hosting;
 
@@ -25,4 +26,7 @@ public sealed record HeadlessHostOptions
 
     /// <summary>How sounds are decoded; the managed decoder when not given.</summary>
     public AudioDecoder? Decoder { get; init; }
+
+    /// <summary>A limit on each frame's queued work, as a window has; none (all due work every frame) when not given.</summary>
+    public WorkBudget? SchedulerBudget { get; init; }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Soundboard.Engine.Media;
@@ -17,13 +19,7 @@ public static class PngDecoder
     /// </summary>
     public static DecodedImage Decode(byte[] bytes)
     {
-        ArgumentNullException.ThrowIfNull(bytes);
-        var (width, height) = ReadSize(bytes);
-        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
-        {
-            throw new InvalidDataException($"The picture is {width}×{height}: larger than {MaxSide} a side or {MaxPixels} pixels, so it is not decoded.");
-        }
-
+        CheckSize(bytes);
         try
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
@@ -32,6 +28,55 @@ public static class PngDecoder
         catch (Exception ex) when (ex is not InvalidDataException)
         {
             throw new InvalidDataException("The bytes are not a picture that can be decoded.", ex);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Decode"/> and <see cref="ToRgba4444(ReadOnlySpan{byte}, int, Span{byte})"/> in one: the
+    /// RGBA pixels stay in the decoder's unmanaged buffer and only the packed ones reach a buffer rented
+    /// from <paramref name="pool"/>, to be handed back by the caller. A refresh of a thousand pictures
+    /// then leaves no large arrays behind, each of which made the collector run a full collection.
+    /// </summary>
+    public static unsafe PackedImage DecodeRgba4444(byte[] bytes, ArrayPool<byte> pool)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        CheckSize(bytes);
+        byte* rgba = null;
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            int width, height, components;
+            rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
+            if (rgba is null)
+            {
+                throw new InvalidDataException("The bytes are not a picture that can be decoded.");
+            }
+
+            var length = checked(width * height * 2);
+            var buffer = pool.Rent(length);
+            try
+            {
+                ToRgba4444(new ReadOnlySpan<byte>(rgba, checked(width * height * 4)), width, buffer.AsSpan(0, length));
+            }
+            catch
+            {
+                pool.Return(buffer);
+                throw;
+            }
+
+            return new PackedImage(width, height, buffer, length);
+        }
+        catch (Exception ex) when (ex is not InvalidDataException)
+        {
+            throw new InvalidDataException("The bytes are not a picture that can be decoded.", ex);
+        }
+        finally
+        {
+            // The decoder allocates its result with AllocHGlobal, and its own results free it so.
+            if (rgba is not null)
+            {
+                Marshal.FreeHGlobal((IntPtr)rgba);
+            }
         }
     }
 
@@ -49,6 +94,16 @@ public static class PngDecoder
         catch (Exception ex) when (ex is not InvalidDataException)
         {
             throw new InvalidDataException("The bytes are not a picture.", ex);
+        }
+    }
+
+    private static void CheckSize(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var (width, height) = ReadSize(bytes);
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        {
+            throw new InvalidDataException($"The picture is {width}×{height}: larger than {MaxSide} a side or {MaxPixels} pixels, so it is not decoded.");
         }
     }
 
@@ -74,16 +129,22 @@ public static class PngDecoder
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         var pixels = rgba.Length / 4;
         ArgumentOutOfRangeException.ThrowIfLessThan(packed.Length, pixels * 2, nameof(packed));
-        for (var i = 0; i < pixels; i++)
+        var thresholds = Thresholds.AsSpan();
+        for (var row = 0; row * width < pixels; row++)
         {
-            var threshold = Thresholds[(((i / width) & 3) * 4) + ((i % width) & 3)];
-            var r = Dither(rgba[i * 4], threshold);
-            var g = Dither(rgba[(i * 4) + 1], threshold);
-            var b = Dither(rgba[(i * 4) + 2], threshold);
-            var a = (rgba[(i * 4) + 3] + 8) / 17;
-            var value = (ushort)((r << 12) | (g << 8) | (b << 4) | a);
-            packed[i * 2] = (byte)value;
-            packed[(i * 2) + 1] = (byte)(value >> 8);
+            var rowThresholds = thresholds.Slice((row & 3) * 4, 4);
+            var end = Math.Min(pixels, (row + 1) * width);
+            for (int i = row * width, column = 0; i < end; i++, column++)
+            {
+                var threshold = rowThresholds[column & 3];
+                var r = Dither(rgba[i * 4], threshold);
+                var g = Dither(rgba[(i * 4) + 1], threshold);
+                var b = Dither(rgba[(i * 4) + 2], threshold);
+                var a = (rgba[(i * 4) + 3] + 8) / 17;
+                var value = (ushort)((r << 12) | (g << 8) | (b << 4) | a);
+                packed[i * 2] = (byte)value;
+                packed[(i * 2) + 1] = (byte)(value >> 8);
+            }
         }
 
         static int Dither(byte channel, int threshold) => ((channel * 15) + threshold) / 255;

@@ -36,7 +36,7 @@ public sealed class EngineRuntime
         Resources = options.Resources ?? new PackagedResources(Path.Combine(AppContext.BaseDirectory, "Resources"));
         Random = new EngineRandom(options.RandomSeed);
         Monotonic = options.Monotonic ?? new GameClockMonotonicClock(Clock);
-        Scheduler = new MainThreadScheduler(Clock);
+        Scheduler = new MainThreadScheduler(Clock, options.SchedulerBudget);
         Background = new BackgroundWork(Scheduler);
         Components = new ComponentSystem(ReportError);
         Frames = new FrameEvents(ReportError);

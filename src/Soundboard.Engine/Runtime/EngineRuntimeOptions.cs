@@ -29,6 +29,9 @@ public sealed record EngineRuntimeOptions(
     /// <summary>A real-time host's monotonic timer; without one the game clock serves (virtual time).</summary>
     public MonotonicClock? Monotonic { get; init; }
 
+    /// <summary>How long a frame spends on queued work at most; none in virtual time, where each frame runs all that is due.</summary>
+    public WorkBudget? SchedulerBudget { get; init; }
+
     /// <summary>Gives memory back once screens settle; none in headless runs, where collections would only blur figures.</summary>
     public MemoryCollector? Collector { get; init; }
 

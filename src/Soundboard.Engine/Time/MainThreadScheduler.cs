@@ -5,7 +5,8 @@ namespace Soundboard.Engine.Time;
 
 /// <summary>
 /// The Rx scheduler of the main thread. Work is queued from any thread and runs on the main
-/// thread when the frame loop drains the queue; due times are measured on the game clock.
+/// thread when the frame loop drains the queue; due times are measured on the game clock. With a
+/// <see cref="WorkBudget"/>, a drain stops once the budget is spent and the rest runs on the next.
 /// </summary>
 public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopwatchProvider, IServiceProvider
 {
@@ -13,11 +14,16 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopw
     private static readonly DateTimeOffset Epoch = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private readonly GameClock clock;
+    private readonly WorkBudget? budget;
     private readonly PriorityQueue<WorkItem, (TimeSpan Due, long Sequence)> queue = new();
     private readonly Lock gate = new();
     private long sequence;
 
-    public MainThreadScheduler(GameClock clock) => this.clock = clock;
+    public MainThreadScheduler(GameClock clock, WorkBudget? budget = null)
+    {
+        this.clock = clock;
+        this.budget = budget;
+    }
 
     public DateTimeOffset Now => Epoch + clock.Time;
 
@@ -90,10 +96,14 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopw
     public object? GetService(Type serviceType) =>
         serviceType == typeof(ISchedulerPeriodic) || serviceType == typeof(IStopwatchProvider) ? this : null;
 
-    /// <summary>Runs every item whose due time has come, in due-time order, then queue order.</summary>
+    /// <summary>
+    /// Runs every item whose due time has come, in due-time order, then queue order; with a budget,
+    /// only until it is spent, and always at least one item, so a long one cannot stall the queue.
+    /// </summary>
     public int RunDue()
     {
         var ran = 0;
+        var deadline = budget is null ? TimeSpan.MaxValue : budget.Clock.Elapsed + budget.PerFrame;
         while (true)
         {
             WorkItem item;
@@ -110,6 +120,10 @@ public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopw
             if (item.Run(this))
             {
                 ran++;
+                if (budget is not null && budget.Clock.Elapsed >= deadline)
+                {
+                    return ran;
+                }
             }
         }
     }

@@ -5,14 +5,20 @@ using System.Text;
 namespace Soundboard.Engine.Tests.Media;
 
 /// <summary>
-/// Writes real RGBA PNGs of any size with every pixel transparent black: the rows compress to almost
-/// nothing, which is what makes a large one a decompression bomb.
+/// Writes real RGBA PNGs of any size. Transparent black ones compress to almost nothing, which is what
+/// makes a large one a decompression bomb.
 /// </summary>
 internal static class PngFixture
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Transparent(int width, int height)
+    public static byte[] Transparent(int width, int height) => Write(width, height, null);
+
+    /// <summary>Every pixel a different colour and alpha, so a pixel out of place or a channel swapped shows.</summary>
+    public static byte[] Coloured(int width, int height) =>
+        Write(width, height, (x, y) => [(byte)(x * 37), (byte)(y * 59), (byte)((x * 13) + (y * 7)), (byte)(255 - (x * y))]);
+
+    private static byte[] Write(int width, int height, Func<int, int, byte[]>? pixel)
     {
         using var png = new MemoryStream();
         png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -30,6 +36,11 @@ internal static class PngFixture
             var row = new byte[1 + (width * 4L)];
             for (var y = 0; y < height; y++)
             {
+                for (var x = 0; pixel is not null && x < width; x++)
+                {
+                    pixel(x, y).CopyTo(row, 1 + (x * 4));
+                }
+
                 zlib.Write(row);
             }
         }

@@ -30,14 +30,7 @@ public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice
         return () => Upload(image);
     }
 
-    internal static PackedImage Decode(byte[] bytes, ArrayPool<byte> pool)
-    {
-        var image = PngDecoder.Decode(bytes);
-        var length = image.Width * image.Height * 2;
-        var buffer = pool.Rent(length);
-        PngDecoder.ToRgba4444(image.Rgba, image.Width, buffer.AsSpan(0, length));
-        return new PackedImage(image.Width, image.Height, buffer, length);
-    }
+    internal static PackedImage Decode(byte[] bytes, ArrayPool<byte> pool) => PngDecoder.DecodeRgba4444(bytes, pool);
 
     private Texture Upload(PackedImage image)
     {
@@ -49,10 +42,5 @@ public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice
         {
             pool.Return(image.Buffer);
         }
-    }
-
-    internal sealed record PackedImage(int Width, int Height, byte[] Buffer, int Length)
-    {
-        public ReadOnlySpan<byte> Pixels => Buffer.AsSpan(0, Length);
     }
 }
