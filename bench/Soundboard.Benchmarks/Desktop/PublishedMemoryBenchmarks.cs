@@ -93,7 +93,9 @@ public class PublishedMemoryBenchmarks
         return resident;
     }
 
-    // The last resident size read before the process ended, polled every 20 ms.
+    // Read every 20 ms; the figure is the last reading at least a second before the process ended. The
+    // very last readings fall in the teardown, which hands back textures and the window's buffers: the
+    // app's fell by 55 MiB in its final 40 ms, so the last reading said more about when it was taken.
     private double Run(string executable, string[] arguments, Action<ProcessStartInfo> prepare)
     {
         var start = new ProcessStartInfo(executable) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -107,7 +109,8 @@ public class PublishedMemoryBenchmarks
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        long lastKiB = 0;
+        var readings = new List<(TimeSpan At, long KiB)>();
+        var clock = Stopwatch.StartNew();
         var status = $"/proc/{process.Id}/status";
         while (!process.WaitForExit(20))
         {
@@ -116,7 +119,7 @@ public class PublishedMemoryBenchmarks
                 var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
                 if (line is not null)
                 {
-                    lastKiB = long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                    readings.Add((clock.Elapsed, long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture)));
                 }
             }
             catch (IOException)
@@ -131,7 +134,8 @@ public class PublishedMemoryBenchmarks
             throw new InvalidOperationException($"{executable} exited {process.ExitCode}: {errors.GetAwaiter().GetResult()}");
         }
 
-        return lastKiB / 1024.0;
+        var end = clock.Elapsed - TimeSpan.FromSeconds(1);
+        return readings.LastOrDefault(r => r.At <= end).KiB / 1024.0;
     }
 
     private static double Median(List<double> values)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Reactive.Linq;
 using Soundboard.App.Core;
 using Soundboard.Engine.Diagnostics;
@@ -101,7 +100,7 @@ public static class UiTextures
         try
         {
             var bytes = EngineRuntime.Current.Resources.LoadBytes(path, ".png");
-            return bytes is null ? null : PngDecoder.DecodeRgba4444(bytes, ArrayPool<byte>.Shared);
+            return bytes is null ? null : PngDecoder.DecodeRgba4444(bytes, PngDecoder.PackingPool);
         }
         catch (InvalidDataException ex)
         {
@@ -125,7 +124,7 @@ public static class UiTextures
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(image.Buffer);
+            PngDecoder.PackingPool.Return(image.Buffer);
         }
     }
 }

@@ -32,6 +32,13 @@ public static class PngDecoder
     }
 
     /// <summary>
+    /// Where packed pixels are rented from unless a caller brings its own pool. It keeps at most two
+    /// buffers of a size: the shared pool keeps many per core, which a burst of decoding fills with
+    /// large arrays that then stay for the run.
+    /// </summary>
+    public static ArrayPool<byte> PackingPool { get; } = ArrayPool<byte>.Create((int)(MaxPixels * 2), maxArraysPerBucket: 2);
+
+    /// <summary>
     /// <see cref="Decode"/> and <see cref="ToRgba4444(ReadOnlySpan{byte}, int, Span{byte})"/> in one: the
     /// RGBA pixels stay in the decoder's unmanaged buffer and only the packed ones reach a buffer rented
     /// from <paramref name="pool"/>, to be handed back by the caller. A refresh of a thousand pictures

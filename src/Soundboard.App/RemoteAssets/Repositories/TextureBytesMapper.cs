@@ -14,10 +14,10 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// </summary>
 /// <param name="background">Where the decoding and packing run, off the main thread.</param>
 /// <param name="graphics">Where the texture is uploaded, back on the main thread.</param>
-/// <param name="pool">Where the packed pixels are borrowed from; the shared pool when not given.</param>
+/// <param name="pool">Where the packed pixels are borrowed from; the decoder's packing pool when not given.</param>
 public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice graphics, ArrayPool<byte>? pool = null) : BytesToAssetMapper<Texture>
 {
-    private readonly ArrayPool<byte> pool = pool ?? ArrayPool<byte>.Shared;
+    private readonly ArrayPool<byte> pool = pool ?? PngDecoder.PackingPool;
 
     /// <summary>One texture then completion, on the main thread; fails when the bytes are not a picture.</summary>
     public IObservable<Texture> GetAssetFromBytes(byte[] bytes) =>
