@@ -25,10 +25,20 @@ namespace Soundboard.Benchmarks.Desktop;
 /// with it:                                         bare  87.5 MiB   app 156.9 MiB   +69 MiB  (134.6-161.1)
 /// with it, its memory handed back at its end:      bare  92.8 MiB   app 154.5 MiB   +62 MiB  (145.6-156.5)
 /// </code>
+/// Those figures were the last reading before the process ended, which often fell in its teardown:
+/// the app's resident memory drops by some 55 MiB in its final 40 ms as textures and the window's
+/// buffers are handed back, so they read low and moved from run to run. Read a second before the end:
+/// <code>
+/// the same build:                                  bare 113.8 MiB   app 192.3 MiB   +79 MiB  (192.0-197.1)
+/// + pixels packed from the decoder's buffer, in a pool that keeps two buffers a size:
+///                                                  bare 113.8 MiB   app 180.9 MiB   +67 MiB  (180.7-181.9)
+/// </code>
+/// At the end of the tour the managed heap is 15 MiB (29 MiB before the packing pool), 12 of them the
+/// clips; 113 textures hold 22.7 MiB as uploaded (the 53 cards' pictures 6.6 MiB of it; a pop-it's
+/// picture, 512×512, is half a MiB); the ahead-of-time code is 9 MiB.
 /// On the sounds screen 5.5 s after start the rehearsal's cost is 1-2 MiB (145 against 144 MiB, and 144
-/// against 142); the tour's own figures move by 15 MiB from run to run, the bare window's by 25.
-/// Of what is left, about 22 MiB are the pictures' textures, which the software rasteriser keeps in
-/// the process (a graphics card keeps them in its own memory), and about 12 MiB live managed objects.
+/// against 142). The textures are in the process only because the software rasteriser keeps them there;
+/// a graphics card keeps them in its own memory.
 /// </remarks>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3)]
 public class PublishedMemoryBenchmarks

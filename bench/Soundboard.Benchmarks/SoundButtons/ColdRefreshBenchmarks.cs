@@ -51,6 +51,14 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// </code>
 /// The catalog's hop comes before any asset can start, and a single asset takes two frames by itself, so
 /// three frames (1.5x) is the floor; the fourth is the decoding of 39 sounds and pictures spilling past one frame.
+/// <para>
+/// With the pictures packed straight from the decoder's unmanaged buffer, which leaves the collector
+/// far less to do while they decode, and the window's budget on the main thread's queue (load about 3):
+/// </para>
+/// <code>
+/// slowest asset 32.95 ms (2 frames)   refresh 49.95 ms (3 frames)   1.52x
+/// </code>
+/// The refresh is at the floor: three frames against the single asset's two.
 /// </remarks>
 [MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]

@@ -39,6 +39,14 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// 6.7 ms and 23.0 ms (30.7 ms): decoding being quicker, more assets land in each frame. A large-object
 /// threshold of 4 MiB cut the full collections about fourfold but not the longest frames (median 32.2 ms),
 /// and left 159 MiB resident; it was not kept.
+/// Traced then, a refresh of 1,000 allocated 257 MiB of large arrays for the pictures' RGBA pixels and
+/// 130 MiB for the clips, and nearly every frame held a full collection; the main thread spent about
+/// 400 ms landing results, in bursts of 20 ms and more. With the pictures packed straight from the
+/// decoder's unmanaged buffer (full collections halved: 31 to 15 a refresh) and the main thread's queue
+/// on the window's budget of 6 ms a frame (one run, load about 3): median refresh 66.4 ms and
+/// 1,050.2 ms; the process's first refresh 416 ms and 1,499 ms; resident memory 100 MiB and 136 MiB
+/// (1.36×); median longest frame 5.0 ms and 12.4 ms (12.7 ms at most; the first refresh's 271 ms is
+/// the first frames' compilation, which the desktop's ahead-of-time build does not have).
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]
