@@ -75,6 +75,21 @@ public sealed class FirstRunAidsFlowTests : IDisposable
     }
 
     [Fact]
+    public void Esc_PressesTheTutorialsCloseButton_AndNothingBehindIt()
+    {
+        using var app = StartFirstRun(_ => { });
+        var host = app.Host;
+        Assert.True(host.StepUntil(() => host.LoadedSceneNames.Contains("SoundsTutorialScene"), TimeSpan.FromSeconds(5)), "The tutorial did not open.");
+        host.Advance(TimeSpan.FromSeconds(1));
+
+        host.PressKey(Engine.Input.Key.Escape);
+
+        Assert.True(host.StepUntil(() => !host.LoadedSceneNames.Contains("SoundsTutorialScene"), TimeSpan.FromSeconds(2)));
+        Assert.Equal(1, host.Runtime.Preferences.GetInt(PrefsTutorialRepository.Key));
+        Assert.Contains("SoundsScene", host.LoadedSceneNames);
+    }
+
+    [Fact]
     public void ATutorialLeftOpen_OpensAgainOnTheNextRun()
     {
         string dataPath;

@@ -7,6 +7,7 @@ using Soundboard.Engine.Audio;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Scenes;
 using Soundboard.Engine.UI;
+using Soundboard.Engine.UI.Focus;
 
 namespace Soundboard.App.Periphery.Scenes;
 
@@ -43,7 +44,7 @@ public static class SoundsTutorialScene
         var root = Ui.Root(scene, RootName, Ui.Layers.Popup);
         var view = root.AddComponent<EngineSoundsTutorialPopupView>();
 
-        // The dimmed soundboard behind catches taps: the tutorial is closed by its button only.
+        // The dimmed soundboard behind catches taps: the tutorial is closed by its button only (or Esc, which presses it).
         Ui.Panel(root, Palette.Overlay);
 
         var card = Ui.PopupCard(root, CardSize, new Vector2(0, 10));
@@ -149,6 +150,9 @@ public static class SoundsTutorialScene
         var label = Ui.Label(face, "Label", CloseLabel, 44, Palette.White);
         label.Transform.Stretch(left: 96, right: 20);
         label.ShadowColor = new Color(0, 0, 0, 0.18f);
+
+        // Esc presses it, as it does every popup's close button: the keyboard's way of pressing it.
+        close.AddComponent<BackButton>();
         return Ui.AddButton(close);
     }
 
