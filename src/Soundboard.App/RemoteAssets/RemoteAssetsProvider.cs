@@ -30,7 +30,7 @@ public static class RemoteAssetsProvider
             action = new RetrieveRemoteAsset<T>(
                 Remember(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
-                    Budgeted(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer())),
+                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer())),
                     new BudgetedClipRepository(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer()), ForgetClip)));
             remoteAssetActions[typeof(T)] = action;
         }
@@ -57,21 +57,11 @@ public static class RemoteAssetsProvider
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
         AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder));
 
-    /// <summary>Pictures and clips are kept within memory budgets and decoded again when asked after; anything else stays for the run.</summary>
-    private static AssetRepository<T> Remember<T>(AssetRepository<T> repository) => repository switch
-    {
-        AssetRepository<AudioClip> clips => (AssetRepository<T>)(object)new BudgetedClipRepository(clips, ForgetClip),
-        AssetRepository<Texture> pictures => (AssetRepository<T>)(object)Budgeted(pictures),
-        _ => new InMemoryAssetRepository<T>(repository),
-    };
-
-    // The pictures it lets go of are freed by a collection: the run's memory trim is told how many there are.
-    private static BudgetedTextureRepository Budgeted(AssetRepository<Texture> pictures)
-    {
-        var budgeted = new BudgetedTextureRepository(pictures);
-        EngineRuntime.Current.TrackMemoryAwaitingCollection(budgeted.ReleasedBytes);
-        return budgeted;
-    }
+    /// <summary>Pictures stay for the run; clips are kept within a memory budget and decoded again when asked after.</summary>
+    private static AssetRepository<T> Remember<T>(AssetRepository<T> repository) =>
+        repository is AssetRepository<AudioClip> clips
+            ? (AssetRepository<T>)(object)new BudgetedClipRepository(clips, ForgetClip)
+            : new InMemoryAssetRepository<T>(repository);
 
     private static void ForgetClip(AudioClip clip) => EngineRuntime.Current.Audio.Forget(clip);
 

@@ -1,10 +1,6 @@
 namespace Soundboard.Engine.Rendering;
 
-/// <summary>
-/// A picture uploaded to the graphics device. The CPU copy is dropped after upload. A texture that
-/// nothing references any more is released by its finalizer, so a cache may let go of one that a view
-/// might still be drawing: the view's reference keeps it.
-/// </summary>
+/// <summary>A picture uploaded to the graphics device. The CPU copy is dropped after upload.</summary>
 public abstract class Texture : IDisposable
 {
     protected Texture(int width, int height)
@@ -36,15 +32,5 @@ public abstract class Texture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Frees the device's copy; from <see cref="Dispose"/>, or from the finalizer's thread.</summary>
     protected abstract void Release();
-
-    ~Texture()
-    {
-        if (!IsDisposed)
-        {
-            IsDisposed = true;
-            Release();
-        }
-    }
 }

@@ -169,12 +169,6 @@ public sealed class EngineRuntime
         Focus.Render(renderer);
     }
 
-    /// <summary>
-    /// Tells the run's memory trim of bytes outside the managed heap that a collection would free;
-    /// nothing happens in a run without one (headless).
-    /// </summary>
-    public void TrackMemoryAwaitingCollection(Func<long> bytes) => memoryTrim?.Track(bytes);
-
     public void ClearUnhandledErrors()
     {
         lock (unhandled)

@@ -15,7 +15,6 @@ public sealed class SettledMemoryTrim
     public const long Growth = 8L * 1024 * 1024;
 
     private readonly MemoryCollector collector;
-    private readonly List<Func<long>> releasable = [];
     private long seenActivity = -1;
     private TimeSpan changedAt;
     private bool pending;
@@ -27,13 +26,6 @@ public sealed class SettledMemoryTrim
     }
 
     public int Trims { get; private set; }
-
-    /// <summary>
-    /// Adds a count of bytes outside the managed heap that only a collection can free (pictures a cache
-    /// has let go of and that views may still show): once they reach <see cref="Growth"/> at a settling,
-    /// it collects even if the heap itself has not grown.
-    /// </summary>
-    public void Track(Func<long> bytesAwaitingCollection) => releasable.Add(bytesAwaitingCollection);
 
     /// <param name="activity">How many scenes have opened or closed, and presses begun, so far.</param>
     /// <param name="now">The game clock.</param>
@@ -53,7 +45,7 @@ public sealed class SettledMemoryTrim
         }
 
         pending = false;
-        if (collector.CommittedBytes() - committedAfterTrim < Growth && AwaitingCollection() < Growth)
+        if (collector.CommittedBytes() - committedAfterTrim < Growth)
         {
             return;
         }
@@ -61,16 +53,5 @@ public sealed class SettledMemoryTrim
         collector.CollectAndReturnMemory();
         committedAfterTrim = collector.CommittedBytes();
         Trims++;
-    }
-
-    private long AwaitingCollection()
-    {
-        var bytes = 0L;
-        foreach (var count in releasable)
-        {
-            bytes += count();
-        }
-
-        return bytes;
     }
 }

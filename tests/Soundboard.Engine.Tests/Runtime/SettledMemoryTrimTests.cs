@@ -52,25 +52,6 @@ public sealed class SettledMemoryTrimTests
         Assert.Equal(expected, collector.Collections);
     }
 
-    [Theory]
-    // MiB outside the heap waiting for a collection (pictures a cache let go of), collections expected.
-    [InlineData(8, 1)]
-    [InlineData(7, 0)]
-    public void Collects_WhenEnoughOutsideTheHeapAwaitsACollection_ThoughTheHeapHasNotGrown(int awaitingMiB, int expected)
-    {
-        // A heap that has grown by less than the trim waits for.
-        var collector = new FakeCollector { Committed = 4 * MiB, Live = 4 * MiB };
-        var trim = new SettledMemoryTrim(collector);
-        var awaiting = awaitingMiB * MiB;
-        trim.Track(() => awaiting / 2);
-        trim.Track(() => awaiting - (awaiting / 2));
-
-        trim.Update(1, TimeSpan.Zero);
-        trim.Update(1, SettledMemoryTrim.SettleTime);
-
-        Assert.Equal(expected, collector.Collections);
-    }
-
     [Fact]
     public void ScreensOpenedOrTapsOneAfterAnother_AreCollectedOnce_AfterTheLast()
     {
