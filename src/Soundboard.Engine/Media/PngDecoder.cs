@@ -79,7 +79,7 @@ public static class PngDecoder
         }
         finally
         {
-            // The decoder allocates its result with AllocHGlobal, and its own results free it so.
+            // The library allocates its results with AllocHGlobal and frees its own ones the same way.
             if (rgba is not null)
             {
                 Marshal.FreeHGlobal((IntPtr)rgba);
