@@ -21,6 +21,7 @@ public static class PopitsIntegrationModule
     public static void Init(MonetizationModule monetizationModule, LocalNotificationsModule notificationsModule)
     {
         var adService = new PopitAdServiceAdapter(monetizationModule, new InMemoryPopitAdRateLimiterRepository(), 1);
+        RemoteAssetsProvider.ProvidePictureSides().Keep(PopitRetrieveImageAdapter.PicturesFolder, PopitRetrieveImageAdapter.PictureSide);
         var retrieveImage = new PopitRetrieveImageAdapter(RemoteAssetsProvider.ProvideRetrieveRemoteAsset<Texture>());
         PopitModule.Init(
             adService,

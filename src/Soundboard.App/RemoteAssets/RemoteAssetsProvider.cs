@@ -18,6 +18,7 @@ public static class RemoteAssetsProvider
     private static readonly ScopeKey<HttpByteAssetsRepository> HttpByteAssetsRepositoryKey = new("remoteAssets.httpByteAssetsRepository");
     private static readonly ScopeKey<Dictionary<Type, object>> RemoteAssetActionsKey = new("remoteAssets.remoteAssetActions");
     private static readonly ScopeKey<TextureBytesMapper> TextureBytesMapperKey = new("remoteAssets.textureBytesMapper");
+    private static readonly ScopeKey<PictureSides> PictureSidesKey = new("remoteAssets.pictureSides");
 
     public const string TextureExtension = "png";
     public const string AudioExtension = "mp3";
@@ -52,7 +53,10 @@ public static class RemoteAssetsProvider
         AppScope.Single(AssetCacheTrimmerKey, () => new AssetCacheTrimmer(CachePath()));
 
     public static TextureBytesMapper ProvideTextureBytesMapper() =>
-        AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics));
+        AppScope.Single(TextureBytesMapperKey, () => new TextureBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Graphics, largestSide: ProvidePictureSides().LargestSide));
+
+    /// <summary>Where a module whose pictures are only ever drawn small says how many pixels they keep.</summary>
+    public static PictureSides ProvidePictureSides() => AppScope.Single(PictureSidesKey, () => new PictureSides());
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
         AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder));

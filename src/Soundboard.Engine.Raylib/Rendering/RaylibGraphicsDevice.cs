@@ -27,12 +27,20 @@ public sealed class RaylibGraphicsDevice : GraphicsDevice
 
     public static int BytesPerPixel(TextureFormat format) => format == TextureFormat.Rgba4444 ? 2 : 4;
 
-    public unsafe Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels)
+    public Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels) =>
+        CreateTexture(width, height, format, pixels, width, height);
+
+    public unsafe Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels, int measuredWidth, int measuredHeight)
     {
         releases.EnsureOwnerThread("Creating a texture");
         if (width < 1 || height < 1)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}×{height}.");
+        }
+
+        if (measuredWidth < width || measuredHeight < height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(measuredWidth), $"A texture measures at least its pixels, not {measuredWidth}×{measuredHeight} for {width}×{height}.");
         }
 
         if (pixels.Length < (long)width * height * BytesPerPixel(format))
@@ -65,7 +73,7 @@ public sealed class RaylibGraphicsDevice : GraphicsDevice
         // Raylib repeats textures by default; filtered at an edge a picture would bleed in its opposite side.
         Rl.SetTextureWrap(handle, TextureWrap.Clamp);
         Interlocked.Increment(ref liveTextures);
-        var texture = new RaylibTexture(handle, format, this);
+        var texture = new RaylibTexture(handle, format, this, measuredWidth, measuredHeight);
         Interlocked.Add(ref textureBytes, texture.DeviceBytes);
         return texture;
     }

@@ -110,7 +110,8 @@ public sealed class RaylibRenderer : Renderer
 
         var window = Letterbox.ToWindow(destination);
         var pivotWindow = Letterbox.ToWindow(pivot);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        // The pixels the device holds, stretched over the destination: a reduced picture covers all of it.
+        var source = new Rectangle(0, 0, texture.PixelWidth, texture.PixelHeight);
         var placed = new Rectangle(pivotWindow.X, pivotWindow.Y, window.Width, window.Height);
         Rl.DrawTexturePro(raylibTexture.Handle, source, placed, pivotWindow - window.Min, rotation, ShapeMath.ToRaylib(tint));
     }

@@ -7,8 +7,8 @@ public sealed class RaylibTexture : Texture
 {
     private readonly RaylibGraphicsDevice owner;
 
-    internal RaylibTexture(Raylib_cs.Texture2D handle, TextureFormat format, RaylibGraphicsDevice owner)
-        : base(handle.Width, handle.Height)
+    internal RaylibTexture(Raylib_cs.Texture2D handle, TextureFormat format, RaylibGraphicsDevice owner, int measuredWidth, int measuredHeight)
+        : base(measuredWidth, measuredHeight, handle.Width, handle.Height)
     {
         Handle = handle;
         Format = format;
@@ -17,7 +17,7 @@ public sealed class RaylibTexture : Texture
 
     public TextureFormat Format { get; }
 
-    public override long DeviceBytes => (long)Width * Height * RaylibGraphicsDevice.BytesPerPixel(Format);
+    public override long DeviceBytes => (long)PixelWidth * PixelHeight * RaylibGraphicsDevice.BytesPerPixel(Format);
 
     internal Raylib_cs.Texture2D Handle { get; }
 

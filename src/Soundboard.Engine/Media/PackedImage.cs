@@ -4,4 +4,12 @@ namespace Soundboard.Engine.Media;
 public sealed record PackedImage(int Width, int Height, byte[] Buffer, int Length)
 {
     public ReadOnlySpan<byte> Pixels => Buffer.AsSpan(0, Length);
+
+    /// <summary>The picture's own size, which layout goes by; larger than the pixels kept when it was reduced.</summary>
+    public int MeasuredWidth { get; init; } = Width;
+
+    /// <inheritdoc cref="MeasuredWidth"/>
+    public int MeasuredHeight { get; init; } = Height;
+
+    public bool IsReduced => MeasuredWidth != Width || MeasuredHeight != Height;
 }

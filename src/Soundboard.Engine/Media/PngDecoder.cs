@@ -44,9 +44,15 @@ public static class PngDecoder
     /// from <paramref name="pool"/>, to be handed back by the caller. A refresh of a thousand pictures
     /// then leaves no large arrays behind, each of which made the collector run a full collection.
     /// </summary>
-    public static unsafe PackedImage DecodeRgba4444(byte[] bytes, ArrayPool<byte> pool)
+    /// <param name="largestSide">
+    /// The most pixels a side keeps: a larger picture is halved until it fits, each pixel the average of
+    /// those it covers, and the result still measures the picture's own size. For pictures that are
+    /// always drawn far smaller than they are.
+    /// </param>
+    public static unsafe PackedImage DecodeRgba4444(byte[] bytes, ArrayPool<byte> pool, int largestSide = MaxSide)
     {
         ArgumentNullException.ThrowIfNull(pool);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(largestSide);
         CheckSize(bytes);
         byte* rgba = null;
         try
@@ -59,11 +65,20 @@ public static class PngDecoder
                 throw new InvalidDataException("The bytes are not a picture that can be decoded.");
             }
 
-            var length = checked(width * height * 2);
+            var factor = ReductionFactor(width, height, largestSide);
+            var (keptWidth, keptHeight) = (Reduced(width, factor), Reduced(height, factor));
+            var pixels = new Span<byte>(rgba, checked(width * height * 4));
+            if (factor > 1)
+            {
+                // In place: each reduced row lands before the rows it is made from.
+                Reduce(pixels, width, height, factor);
+            }
+
+            var length = checked(keptWidth * keptHeight * 2);
             var buffer = pool.Rent(length);
             try
             {
-                ToRgba4444(new ReadOnlySpan<byte>(rgba, checked(width * height * 4)), width, buffer.AsSpan(0, length));
+                ToRgba4444(pixels[..(keptWidth * keptHeight * 4)], keptWidth, buffer.AsSpan(0, length));
             }
             catch
             {
@@ -71,7 +86,7 @@ public static class PngDecoder
                 throw;
             }
 
-            return new PackedImage(width, height, buffer, length);
+            return new PackedImage(keptWidth, keptHeight, buffer, length) { MeasuredWidth = width, MeasuredHeight = height };
         }
         catch (Exception ex) when (ex is not InvalidDataException)
         {
@@ -83,6 +98,60 @@ public static class PngDecoder
             if (rgba is not null)
             {
                 Marshal.FreeHGlobal((IntPtr)rgba);
+            }
+        }
+    }
+
+    /// <summary>By how much a side is divided (a power of two) so that neither exceeds <paramref name="largestSide"/>.</summary>
+    public static int ReductionFactor(int width, int height, int largestSide)
+    {
+        var factor = 1;
+        while (Reduced(Math.Max(width, height), factor) > largestSide)
+        {
+            factor *= 2;
+        }
+
+        return factor;
+    }
+
+    private static int Reduced(int side, int factor) => (side + factor - 1) / factor;
+
+    /// <summary>
+    /// Box-filters RGBA8 pixels by <paramref name="factor"/> in place: each kept pixel averages the
+    /// block it covers (cut short at the right and bottom edges). Colour is weighted by alpha, so fully
+    /// transparent pixels, whatever colour they hold, do not darken the edge of what is drawn.
+    /// </summary>
+    internal static void Reduce(Span<byte> rgba, int width, int height, int factor)
+    {
+        var keptWidth = Reduced(width, factor);
+        for (var y = 0; y < Reduced(height, factor); y++)
+        {
+            var top = y * factor;
+            var bottom = Math.Min(height, top + factor);
+            for (var x = 0; x < keptWidth; x++)
+            {
+                var left = x * factor;
+                var right = Math.Min(width, left + factor);
+                long r = 0, g = 0, b = 0, a = 0;
+                for (var row = top; row < bottom; row++)
+                {
+                    var pixel = rgba.Slice(((row * width) + left) * 4, (right - left) * 4);
+                    for (var i = 0; i < pixel.Length; i += 4)
+                    {
+                        var alpha = pixel[i + 3];
+                        r += pixel[i] * alpha;
+                        g += pixel[i + 1] * alpha;
+                        b += pixel[i + 2] * alpha;
+                        a += alpha;
+                    }
+                }
+
+                var count = (bottom - top) * (right - left);
+                var kept = rgba.Slice(((y * keptWidth) + x) * 4, 4);
+                kept[0] = a == 0 ? (byte)0 : (byte)((r + (a / 2)) / a);
+                kept[1] = a == 0 ? (byte)0 : (byte)((g + (a / 2)) / a);
+                kept[2] = a == 0 ? (byte)0 : (byte)((b + (a / 2)) / a);
+                kept[3] = (byte)((a + (count / 2)) / count);
             }
         }
     }

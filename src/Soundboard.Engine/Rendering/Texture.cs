@@ -4,14 +4,28 @@ namespace Soundboard.Engine.Rendering;
 public abstract class Texture : IDisposable
 {
     protected Texture(int width, int height)
+        : this(width, height, width, height)
+    {
+    }
+
+    /// <summary>A picture kept at fewer pixels than it measures; drawn, its pixels stretch over its whole size.</summary>
+    protected Texture(int width, int height, int pixelWidth, int pixelHeight)
     {
         Width = width;
         Height = height;
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
     }
 
+    /// <summary>The picture's size, which layout goes by.</summary>
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The pixels the device holds across; <see cref="Width"/> unless the picture was reduced.</summary>
+    public int PixelWidth { get; }
+
+    public int PixelHeight { get; }
 
     public string Name { get; set; } = "";
 

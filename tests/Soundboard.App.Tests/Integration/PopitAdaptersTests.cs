@@ -31,5 +31,8 @@ public sealed class PopitAdaptersTests
 
         Assert.True(app.Host.StepUntil(() => picture is not null, TimeSpan.FromSeconds(5)));
         Assert.Equal(512, picture!.Width);
+
+        // Drawn no wider than 168 units, it keeps a quarter of its pixels.
+        Assert.Equal((256, 256), (picture.PixelWidth, picture.PixelHeight));
     }
 }

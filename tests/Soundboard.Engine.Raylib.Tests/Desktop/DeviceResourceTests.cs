@@ -27,6 +27,21 @@ public sealed class DeviceResourceTests
     }
 
     [SkippableFact]
+    public void CreateTexture_Reduced_MeasuresItsPictureAndHoldsOnlyItsPixels()
+    {
+        Window.RunInside(runtime =>
+        {
+            var device = Device(runtime);
+
+            using var texture = device.CreateTexture(2, 3, TextureFormat.Rgba4444, new byte[2 * 3 * 2], 8, 12);
+
+            Assert.Equal((8, 12, 2, 3), (texture.Width, texture.Height, texture.PixelWidth, texture.PixelHeight));
+            Assert.Equal(2 * 3 * 2, texture.DeviceBytes);
+            Assert.ThrowsAny<ArgumentException>(() => device.CreateTexture(4, 4, TextureFormat.Rgba4444, new byte[32], 2, 4));
+        });
+    }
+
+    [SkippableFact]
     public void Dispose_OnTheWindowsThread_ReleasesTheTextureAtOnce()
     {
         Window.RunInside(runtime =>

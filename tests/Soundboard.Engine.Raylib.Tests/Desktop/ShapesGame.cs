@@ -44,7 +44,10 @@ internal sealed class ShapesGame : Game
         LabelWidth = Font.Measure(TestFonts.Spanish, LabelSize).X;
         var quadrants = runtime.Graphics.CreateTexture(4, 4, TextureFormat.Rgba4444, Quadrants4444());
         var white = runtime.Graphics.CreateTexture(2, 2, TextureFormat.Rgba8888, Enumerable.Repeat((byte)255, 16).ToArray());
-        runtime.Scenes.Register(FirstScene, scene => Build(scene, quadrants, white));
+
+        // The same four colours, one texel each, in a texture that measures four: as a reduced picture is kept.
+        var reduced = runtime.Graphics.CreateTexture(2, 2, TextureFormat.Rgba4444, [0x0F, 0xF0, 0x0F, 0x0F, 0xFF, 0x00, 0x8F, 0x88], 4, 4);
+        runtime.Scenes.Register(FirstScene, scene => Build(scene, quadrants, white, reduced));
     }
 
     /// <summary>
@@ -68,7 +71,7 @@ internal sealed class ShapesGame : Game
         return bytes;
     }
 
-    private static void Build(Scene scene, Texture quadrants, Texture white)
+    private static void Build(Scene scene, Texture quadrants, Texture white, Texture reduced)
     {
         var root = scene.Add("Root");
         root.Transform.Stretch();
@@ -95,6 +98,7 @@ internal sealed class ShapesGame : Game
 
         Box(root, "Quadrants", 40, 560, 200, 200, (255, 255, 255)).Texture = quadrants;
         Box(root, "Tinted", 280, 560, 220, 100, (0, 200, 210)).Texture = white;
+        Box(root, "Reduced", 280, 170, 200, 50, (255, 255, 255)).Texture = reduced;
 
         // A masked box holding an oversized child, and inside it a second mask over its right half
         // that reaches past the first: what shows of the purple is the intersection of both.

@@ -18,6 +18,9 @@ internal static class PngFixture
     public static byte[] Coloured(int width, int height) =>
         Write(width, height, (x, y) => [(byte)(x * 37), (byte)(y * 59), (byte)((x * 13) + (y * 7)), (byte)(255 - (x * y))]);
 
+    /// <summary>Each pixel's RGBA as <paramref name="pixel"/> gives it.</summary>
+    public static byte[] Pixels(int width, int height, Func<int, int, byte[]> pixel) => Write(width, height, pixel);
+
     private static byte[] Write(int width, int height, Func<int, int, byte[]>? pixel)
     {
         using var png = new MemoryStream();

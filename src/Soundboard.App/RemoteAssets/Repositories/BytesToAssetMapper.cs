@@ -9,4 +9,7 @@ public interface BytesToAssetMapper<T>
     /// fails when the bytes do not decode.
     /// </summary>
     Task<Func<T>> DecodeAsync(byte[] bytes, CancellationToken cancellation);
+
+    /// <summary>As <see cref="DecodeAsync(byte[], CancellationToken)"/>, for the asset at <paramref name="path"/> (without its extension), which some mappers decode differently.</summary>
+    Task<Func<T>> DecodeAsync(string path, byte[] bytes, CancellationToken cancellation) => DecodeAsync(bytes, cancellation);
 }

@@ -118,7 +118,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
         {
             var bytes = await remoteRepository.GetAssetAsync(finalPath, cancellation).ConfigureAwait(false);
             Volatile.Write(ref downloaded, 1);
-            return new Fetched(bytes, await DecodeAsync(bytes, cancellation).ConfigureAwait(false));
+            return new Fetched(bytes, await DecodeAsync(path, bytes, cancellation).ConfigureAwait(false));
         });
         var cached = File.Exists(cachePath);
         var fetched = cached
@@ -126,7 +126,7 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
                 .Start(async cancellation =>
                 {
                     var bytes = await GetFromCacheTask(cachePath, cancellation).ConfigureAwait(false);
-                    return new Fetched(null, await DecodeAsync(bytes, cancellation).ConfigureAwait(false));
+                    return new Fetched(null, await DecodeAsync(path, bytes, cancellation).ConfigureAwait(false));
                 })
                 .Catch<Fetched, Exception>(error =>
                 {
@@ -192,11 +192,11 @@ public sealed class CachedAssetsRepository<T> : AssetRepository<T>
     }
 
     /// <summary>Decoding failures are told apart from failures to read or download, which are not the bytes' fault.</summary>
-    private async Task<Func<T>> DecodeAsync(byte[] bytes, CancellationToken cancellation)
+    private async Task<Func<T>> DecodeAsync(string path, byte[] bytes, CancellationToken cancellation)
     {
         try
         {
-            return await bytesToAssetMapper.DecodeAsync(bytes, cancellation).ConfigureAwait(false);
+            return await bytesToAssetMapper.DecodeAsync(path, bytes, cancellation).ConfigureAwait(false);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

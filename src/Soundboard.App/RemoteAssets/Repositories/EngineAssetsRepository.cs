@@ -49,6 +49,7 @@ public sealed class EngineAssetsRepository<T> : AssetRepository<T>
         // Read and decoded by the same work: the asset reaches the main thread once.
         return background
             .Start(cancellation => mapper.DecodeAsync(
+                path,
                 packaged.LoadBytes(path, fileExtension) ?? throw new FileNotFoundException("The packaged asset vanished.", path),
                 cancellation))
             .Select(finish => finish())

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Reactive.Linq;
 using Soundboard.App.RemoteAssets.Repositories;
 using Soundboard.App.Tests.RemoteAssets.TestSupport;
 using Soundboard.Engine.Rendering;
@@ -46,6 +47,25 @@ public class TextureBytesMapperTests
         Assert.Equal(accepted ? 1 : 0, received.Values.Count);
     }
 
+    [Theory]
+    [InlineData("Popits/Expressions/3", 2, 1)]
+    [InlineData("Buttons/Images/3", 3, 2)]
+    public void DecodeAsync_KeepsThePixelsThePathAllows_AndTheTextureMeasuresThePicturesOwnSize(string path, int pixelWidth, int pixelHeight)
+    {
+        using var run = new EngineTestRun();
+        var bytes = Fixtures.Bytes(Fixtures.TinyPng);
+        var mapper = new TextureBytesMapper(run.Runtime.Background, run.Runtime.Graphics, largestSide: p => p.StartsWith("Popits/", StringComparison.Ordinal) ? 2 : 4096);
+        var received = new RecordingObserver<Texture>();
+
+        run.Runtime.Background.Start(cancellation => mapper.DecodeAsync(path, bytes, cancellation)).Select(finish => finish()).Subscribe(received);
+        run.StepUntil(() => received.Terminated);
+
+        var texture = Assert.IsType<HeadlessTexture>(Assert.Single(received.Values));
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Equal((pixelWidth, pixelHeight), (texture.PixelWidth, texture.PixelHeight));
+        Assert.Equal(pixelWidth * pixelHeight * 2, texture.DeviceBytes);
+    }
+
     [Fact]
     public void GetAssetFromBytes_NotAPicture_Fails()
     {
@@ -84,10 +104,13 @@ public class TextureBytesMapperTests
     {
         public (int Length, int FirstPixel, bool AlreadyReturned) Seen { get; private set; }
 
-        public Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels)
+        public Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels) =>
+            CreateTexture(width, height, format, pixels, width, height);
+
+        public Texture CreateTexture(int width, int height, TextureFormat format, ReadOnlySpan<byte> pixels, int measuredWidth, int measuredHeight)
         {
             Seen = (pixels.Length, pixels[0] | (pixels[1] << 8), pool.Returned.Count > 0);
-            return accepts ? new HeadlessTexture(width, height, format) : throw new InvalidOperationException("The device refused the texture.");
+            return accepts ? new HeadlessTexture(measuredWidth, measuredHeight, format, width, height) : throw new InvalidOperationException("The device refused the texture.");
         }
 
         public Font LoadFont(byte[] ttf, int baseSize, ReadOnlySpan<int> codepoints) => HeadlessFont.Instance;
