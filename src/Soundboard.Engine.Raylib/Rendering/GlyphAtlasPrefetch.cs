@@ -137,12 +137,8 @@ public static class GlyphAtlasPrefetch
             Rectangle* recs = null;
             var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
 
-            // Each glyph's own image cut from the atlas, as Raylib keeps them for drawing text into images.
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                Rl.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
-            }
+            // Raylib keeps each glyph's own image only for drawing text into images, which we never do.
+            RaylibGraphicsDevice.DropGlyphImages(glyphs, codepoints.Length);
 
             return new PreparedGlyphs(ttf, size, [.. codepoints], glyphs, recs, atlas);
         }

@@ -118,8 +118,23 @@ public sealed class RaylibGraphicsDevice : GraphicsDevice
             return null;
         }
 
+        DropGlyphImages(handle.Glyphs, handle.GlyphCount);
+
         Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
         return handle;
+    }
+
+    /// <summary>
+    /// Frees the copy of each glyph's pixels Raylib keeps beside the atlas, for drawing text into
+    /// images: text is only drawn from the atlas here, and the copies of two fonts cost a few MiB.
+    /// </summary>
+    internal static unsafe void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Runs the releases requested from other threads; the host calls it once a frame.</summary>

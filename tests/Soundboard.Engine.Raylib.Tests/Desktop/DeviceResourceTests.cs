@@ -120,6 +120,31 @@ public sealed class DeviceResourceTests
     }
 
     [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public unsafe void LoadFont_KeepsOnlyTheAtlas_NotACopyOfEachGlyphsPixels(bool prefetched)
+    {
+        Window.RunInside(runtime =>
+        {
+            var codepoints = TestFonts.SpanishCodepoints();
+            if (prefetched)
+            {
+                GlyphAtlasPrefetch.Start([Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-Medium.ttf")], 40, codepoints);
+            }
+
+            using var font = (RaylibFont)runtime.Graphics.LoadFont(TestFonts.Regular(), 40, codepoints);
+            GlyphAtlasPrefetch.ReleaseUntaken();
+
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Assert.True(font.Handle.Glyphs[i].Image.Data == null, $"Glyph {i} keeps its pixels.");
+            }
+
+            Assert.True(font.Measure("Canción", 40).X > 0);
+        });
+    }
+
+    [SkippableTheory]
     [InlineData(30f, 32)]   // at or below the base: the base atlas
     [InlineData(35f, 32)]   // a tenth over it does not show
     [InlineData(60f, 64)]   // twice as large on screen: an atlas twice as large
