@@ -71,7 +71,7 @@ public static class Program
             ProductionBaseUrl = contentUrl ?? defaults.ProductionBaseUrl,
             DownloadsFolder = DownloadsFolder.Find(),
         };
-        var options = HostOptions(launch) with { Stop = signals.Token, FrameStats = frameStats };
+        var options = HostOptions(launch) with { Stop = signals.Token, FrameStats = frameStats, ProcessEndsAfter = ProcessEnd.IsAvailable };
 
         // Only an ahead-of-time build gains from it: a compiling runtime would compile everything twice.
         var rehearsal = !RuntimeFeature.IsDynamicCodeCompiled && Environment.GetEnvironmentVariable(NoRehearsalVariable) is null
@@ -87,6 +87,13 @@ public static class Program
 
         // Long finished in all but the shortest runs; waited for so that its throwaway folder is removed.
         rehearsal?.Join(RehearsalCleanUp);
+        if (options.ProcessEndsAfter)
+        {
+            // The run saved what it keeps; only the frame statistics are still open.
+            frameStats?.Dispose();
+            ProcessEnd.Now(exitCode);
+        }
+
         return exitCode;
     }
 

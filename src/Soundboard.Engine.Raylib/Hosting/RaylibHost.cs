@@ -104,7 +104,11 @@ public static class RaylibHost
         {
             soundCard?.Dispose();
             graphics.Close();
-            Rl.CloseWindow();
+            if (!options.ProcessEndsAfter)
+            {
+                Rl.CloseWindow();
+            }
+
             boot?.Dispose();
             current?.Dispose();
         }

@@ -35,6 +35,13 @@ public sealed record RaylibHostOptions
     /// <summary>False keeps the sound card closed and plays through the silent device.</summary>
     public bool EnableAudio { get; init; } = true;
 
+    /// <summary>
+    /// Set when the caller ends the process as soon as the run returns: the window, with its GL
+    /// context and every texture in it, is left for the system to free at once instead of one by one.
+    /// Everything that is kept (preferences, the log) is still saved before the run returns.
+    /// </summary>
+    public bool ProcessEndsAfter { get; init; }
+
     /// <summary>The window's first size in pixels; by default the canvas scaled to fit the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

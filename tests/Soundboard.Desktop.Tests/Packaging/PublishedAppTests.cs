@@ -30,9 +30,10 @@ public sealed class PublishedAppTests
         var shot = Path.Combine(DesktopApp.ScreenshotFolder, "published-sounds.png");
         File.Delete(shot);
 
+        var frameStats = Path.Combine(sandbox.Root, "frames.csv");
         var (exitCode, output, errors) = DesktopApp.RunPublished(
             sandbox,
-            ["--verbose", "--screenshot", shot, "--screenshot-after", "3", "--frames", "400"],
+            ["--verbose", "--screenshot", shot, "--screenshot-after", "3", "--frames", "400", "--frame-stats", frameStats],
             start => start.Environment["SOUNDBOARD_CONTENT_URL"] = server.BaseUrl);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
@@ -42,7 +43,11 @@ public sealed class PublishedAppTests
         var image = new ScreenshotImage(shot);
         Assert.True(image.DistinctColours() > 20, "The sounds screen looks blank.");
         Assert.True(ScreenshotImage.Near(image.At(0.98, 0.17), (0xFF, 0x8A, 0x5B)), $"the header at the right edge is {image.At(0.98, 0.17)}");
+        // The process ends without closing its window one piece at a time: what it keeps is all written first.
         var stored = await File.ReadAllTextAsync(sandbox.PreferencesFile);
         Assert.Contains("buttons", stored);
+        var rows = (await File.ReadAllTextAsync(frameStats)).Split('\n');
+        Assert.Equal((402, "400,", ""), (rows.Length, rows[^2][..4], rows[^1]));
+        Assert.Contains("Screenshot of frame", await File.ReadAllTextAsync(Path.Combine(sandbox.Data, "soundboard.log")));
     }
 }
