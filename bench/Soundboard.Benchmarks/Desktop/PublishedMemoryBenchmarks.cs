@@ -32,9 +32,17 @@ namespace Soundboard.Benchmarks.Desktop;
 /// the same build:                                  bare 113.8 MiB   app 192.3 MiB   +79 MiB  (192.0-197.1)
 /// + pixels packed from the decoder's buffer, in a pool that keeps two buffers a size:
 ///                                                  bare 113.8 MiB   app 180.9 MiB   +67 MiB  (180.7-181.9)
+/// + the pop-its' pictures kept at 256 a side, fonts without a copy of each glyph:
+///                                                  bare 113.8 MiB   app 165.5 MiB   +52 MiB  (162.4-165.6)
 /// </code>
-/// At the end of the tour the managed heap is 15 MiB (29 MiB before the packing pool), 12 of them the
-/// clips; 113 textures hold 22.7 MiB as uploaded (the 53 cards' pictures 6.6 MiB of it; a pop-it's
+/// Then (read from the app and /proc at frame 1,350): 113 textures hold 10.9 MiB; the managed heap is
+/// 13.2 MiB committed, nearly all of it clips (two budgets of 8 MiB, the packaged sounds' and the
+/// downloaded ones', and the interface's sounds, kept for the run); the C heap holds 9.7 MiB more in
+/// use than the bare window's, and the app has 51 threads to the bare window's 33. Of the app's resident
+/// memory 81.5 MiB is mapped files (the bare window's 68): the software rasteriser's LLVM is 56.5 MiB of
+/// both, and the ahead-of-time code 9.2 MiB.
+/// Before those two, at the end of the tour the managed heap was 15 MiB (29 MiB before the packing pool), 12 of them the
+/// clips; 113 textures held 22.7 MiB as uploaded (the 53 cards' pictures 6.6 MiB of it; a pop-it's
 /// picture, 512×512, is half a MiB); the ahead-of-time code is 9 MiB.
 /// On the sounds screen 5.5 s after start the rehearsal's cost is 1-2 MiB (145 against 144 MiB, and 144
 /// against 142). The textures are in the process only because the software rasteriser keeps them there;

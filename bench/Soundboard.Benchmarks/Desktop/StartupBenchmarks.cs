@@ -21,7 +21,16 @@ namespace Soundboard.Benchmarks.Desktop;
 /// NativeAOT with the start-up rehearsal vs without:  bare 315.4 ms   app 387.4 ms   1.23x   vs   409.6 ms   1.30x   (25 interleaved launches, load 3)
 /// + font glyphs rasterised while the window opens:   bare 321.0 ms   app 385.1 ms   1.20x   vs   409.2 ms   1.28x   (20 launches, load 2-8)
 /// + the rehearsal's memory handed back at its end:   bare 295.6 ms   app 369.6 ms   1.25x   vs   391.8 ms   1.33x   (15 launches, load 4-7)
+/// + the process ended once all is saved, the window left to the system (a third of a second between launches, 15 each, load 2):
+///                                                    bare 283.0 ms   app 326.5 ms   1.15x   vs the build before it 339.6 ms   1.20x
+/// this benchmark itself (its launches one after another, not interleaved): bare 299.2 ms   app 347.3 ms   1.17x
 /// </code>
+/// Launched back to back, each launch also waits out the X server resetting after the last one: Xvfb
+/// resets once its last client is gone (about 35 ms), and which launch pays for it depends on how soon
+/// each connects and how soon the one before let go of the display. Interleaved launches without a
+/// pause gave 1.02x to 1.14x for the same two builds, with a third of a second between launches 1.15x;
+/// with a client holding the display for the whole run (no resets at all) 1.23x and 1.25x, where the
+/// build before it gave 1.30x and 1.22x. Differences of a few per cent are within that spread.
 /// The rehearsal boots the app without a window on another thread while the window opens (about 120 ms
 /// of its ~300): the first frame's update then takes 6-11 ms instead of 34-53 ms and booting 13-15 ms
 /// instead of 25-28. What is left over the bare window is mostly the first full draw on the software

@@ -58,6 +58,14 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// <code>
 /// slowest asset 32.95 ms (2 frames)   refresh 49.95 ms (3 frames)   1.52x
 /// </code>
+/// A later day, that same build and the one after it, each run right after the other (load about 2):
+/// <code>
+/// that build:        slowest asset 33.0 ms   refresh 66.0 ms (median; mean 59.2)   2.0x
+/// the next one:      slowest asset 33.0 ms   refresh 66.1 ms (median; mean 59.7)   2.0x
+/// </code>
+/// The refresh takes three frames or four from one run to the next (the means lie between): whether
+/// the 39 sounds' and pictures' decoding fits in one frame after the checks start depends on how fast
+/// the machine's cores are that day.
 /// The refresh is at the floor: three frames against the single asset's two.
 /// </remarks>
 [MedianColumn]
