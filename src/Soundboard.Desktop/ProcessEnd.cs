@@ -6,7 +6,7 @@ namespace Soundboard.Desktop;
 /// <summary>
 /// Ends the process at once, once everything worth keeping is saved. Closing the window frees its GL
 /// context and textures one by one, and the libraries' own clean-up at exit follows; the system frees
-/// all of it in one go, and a quit (or a start measured to its end) is some 20 ms shorter for it.
+/// all of it in one go, and a quit (or a start measured to its end) is 15-20 ms shorter for it.
 /// </summary>
 internal static class ProcessEnd
 {
@@ -17,12 +17,22 @@ internal static class ProcessEnd
     /// </summary>
     public static bool IsAvailable => !RuntimeFeature.IsDynamicCodeCompiled && (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS());
 
-    /// <summary>Flushes the console and ends the process with <paramref name="exitCode"/>; no code after it runs.</summary>
+    /// <summary>
+    /// Flushes the console and ends the process with <paramref name="exitCode"/>. Returns only where the
+    /// C library cannot be reached; returning from Main then ends the process the usual way.
+    /// </summary>
     public static void Now(int exitCode)
     {
         Console.Out.Flush();
         Console.Error.Flush();
-        Exit(exitCode);
+        try
+        {
+            Exit(exitCode);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The window is still open: the system closes it with the process.
+        }
     }
 
     // The C library's _exit: no atexit handlers, no library destructors, threads and all gone at once.
