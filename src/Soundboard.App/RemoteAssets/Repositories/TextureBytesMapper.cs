@@ -48,9 +48,7 @@ public sealed class TextureBytesMapper(BackgroundWork background, GraphicsDevice
     {
         try
         {
-            return image.IsReduced
-                ? graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels, image.MeasuredWidth, image.MeasuredHeight)
-                : graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels);
+            return graphics.CreateTexture(image.Width, image.Height, TextureFormat.Rgba4444, image.Pixels, image.MeasuredWidth, image.MeasuredHeight);
         }
         finally
         {
