@@ -23,7 +23,9 @@ public static class StartScene
         var root = Ui.Root(scene, "Start", Ui.Layers.Loading);
         var group = root.AddComponent<CanvasGroup>();
         Ui.Panel(root, Palette.Header);
-        var title = Ui.Label(root, "Title", "Sonidos\ny Popits", 72, Palette.White);
+        // At the fonts' own size: any larger, a window at the canvas's scale rasterises a second atlas
+        // of the bold font at twice the size (4 MiB) on the main thread, while the app is starting.
+        var title = Ui.Label(root, "Title", "Sonidos\ny Popits", Fonts.BaseSize, Palette.White);
         title.Transform.Place(new Vector2(0.5f, 0.38f), new Vector2(480, 220));
         title.ShadowColor = new Color(0, 0, 0, 0.2f);
         title.ShadowOffset = new Vector2(0, 5);

@@ -37,7 +37,9 @@ public static class PopitPanels
         var frame = next.AddChild("PictureFrame");
         frame.Transform.Place(new Vector2(0, 0.5f), new Vector2(168, 168), new Vector2(18, 0), new Vector2(0, 0.5f));
         Ui.Panel(frame, Palette.BackgroundDeep, Corner - 8).RaycastTarget = false;
-        var placeholder = Ui.Label(frame, "Number", "", 76, Palette.Sky);
+        // At the fonts' own size: larger, it was the one text that needed an atlas rasterised at twice
+        // the size (4 MiB), for a number shown only until the picture arrives.
+        var placeholder = Ui.Label(frame, "Number", "", Fonts.BaseSize, Palette.Sky);
         placeholder.Wrap = false;
         var pictureNode = frame.AddChild("Picture");
         pictureNode.Transform.Stretch(6, 6, 6, 6);
