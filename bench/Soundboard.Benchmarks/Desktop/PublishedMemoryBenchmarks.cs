@@ -34,6 +34,9 @@ namespace Soundboard.Benchmarks.Desktop;
 ///                                                  bare 113.8 MiB   app 180.9 MiB   +67 MiB  (180.7-181.9)
 /// + the pop-its' pictures kept at 256 a side, fonts without a copy of each glyph:
 ///                                                  bare 113.8 MiB   app 165.5 MiB   +52 MiB  (162.4-165.6)
+/// + no text on the first screens past the fonts' base size (the next level's placeholder number had
+///   made the bold font rasterise a second atlas at twice the size, 4 MiB, for one frame):
+///                                                  bare 113.7 MiB   app 163.3 MiB   +50 MiB  (162.3-163.7)
 /// </code>
 /// Then (read from the app and /proc at frame 1,350): 113 textures hold 10.9 MiB; the managed heap is
 /// 13.2 MiB committed, nearly all of it clips (two budgets of 8 MiB, the packaged sounds' and the
