@@ -8,6 +8,7 @@ namespace Soundboard.App.RemoteAssets.Repositories;
 /// </summary>
 public sealed class PictureSides
 {
+    private readonly Lock gate = new();
     private (string Folder, int Side)[] rules = [];
 
     /// <summary>Pictures whose path starts with <paramref name="folder"/> keep at most <paramref name="side"/> pixels a side.</summary>
@@ -15,7 +16,7 @@ public sealed class PictureSides
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(side);
-        lock (this)
+        lock (gate)
         {
             Volatile.Write(ref rules, [.. rules.Where(rule => rule.Folder != folder), (folder, side)]);
         }
