@@ -10,7 +10,7 @@ namespace Soundboard.Engine.Raylib.Rendering;
 /// </summary>
 public static class GlyphAtlasPrefetch
 {
-    // Raylib's own padding for glyphs of a TrueType font, so a prepared atlas matches one it makes itself.
+    // Raylib's own padding for glyphs of a TrueType font: blank pixels that bilinear sampling may reach.
     internal const int Padding = 4;
 
     private static readonly List<Task<PreparedGlyphs?>> Pending = [];
@@ -114,14 +114,11 @@ public static class GlyphAtlasPrefetch
 
         public Image Atlas { get; }
 
-        /// <summary>What Raylib does before it uploads a TrueType font's atlas, done without a window; null when the bytes are no font.</summary>
+        /// <summary>The glyphs rasterised and packed into their atlas, which needs no window; null when the bytes are no font.</summary>
         public static PreparedGlyphs? Rasterise(byte[] ttf, int size, int[] codepoints)
         {
-            if (codepoints.Length == 0)
-            {
-                return null;
-            }
-
+            // No codepoints means Raylib's default set, printable ASCII: no Spanish letters.
+            codepoints = codepoints.Length == 0 ? [.. Enumerable.Range(32, 95)] : codepoints;
             GlyphInfo* glyphs;
             fixed (byte* data = ttf)
             fixed (int* points = codepoints)
@@ -134,8 +131,7 @@ public static class GlyphAtlasPrefetch
                 return null;
             }
 
-            Rectangle* recs = null;
-            var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, Padding, out var recs);
 
             // Raylib keeps each glyph's own image only for drawing text into images, which we never do.
             RaylibGraphicsDevice.DropGlyphImages(glyphs, codepoints.Length);
@@ -149,8 +145,7 @@ public static class GlyphAtlasPrefetch
         /// <summary>The font with its atlas uploaded; on the window's thread. The glyphs and rectangles now belong to it.</summary>
         public Raylib_cs.Font Upload()
         {
-            var texture = Rl.LoadTextureFromImage(Atlas);
-            Rl.UnloadImage(Atlas);
+            var texture = GlyphAtlas.Upload(Atlas);
             return new Raylib_cs.Font { BaseSize = Size, GlyphCount = Count, GlyphPadding = Padding, Texture = texture, Recs = Recs, Glyphs = Glyphs };
         }
 

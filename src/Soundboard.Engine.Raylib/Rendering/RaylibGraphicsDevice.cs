@@ -97,28 +97,17 @@ public sealed class RaylibGraphicsDevice : GraphicsDevice
     internal unsafe Raylib_cs.Font? Rasterise(byte[] ttf, int size, int[] codepoints)
     {
         releases.EnsureOwnerThread("Rasterising a font");
-        Raylib_cs.Font handle;
-        if (GlyphAtlasPrefetch.Take(ttf, size, codepoints) is { } prepared)
-        {
-            handle = prepared.Upload();
-        }
-        else
-        {
-            fixed (byte* data = ttf)
-            fixed (int* points = codepoints)
-            fixed (byte* type = ".ttf\0"u8)
-            {
-                // No codepoints means Raylib's default set, printable ASCII: no Spanish letters.
-                handle = Rl.LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, codepoints.Length == 0 ? null : points, codepoints.Length);
-            }
-        }
-
-        if (handle.GlyphCount == 0 || handle.Texture.Id == 0 || handle.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        if ((GlyphAtlasPrefetch.Take(ttf, size, codepoints) ?? GlyphAtlasPrefetch.PreparedGlyphs.Rasterise(ttf, size, codepoints)) is not { } prepared)
         {
             return null;
         }
 
-        DropGlyphImages(handle.Glyphs, handle.GlyphCount);
+        var handle = prepared.Upload();
+        if (handle.Texture.Id == 0)
+        {
+            Rl.UnloadFont(handle);
+            return null;
+        }
 
         Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
         return handle;

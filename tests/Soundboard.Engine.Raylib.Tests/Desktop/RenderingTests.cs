@@ -113,6 +113,31 @@ public sealed class RenderingTests
     }
 
     [SkippableFact]
+    public void Text_EveryPixelOfItsBoxBlendsTheBackdropWithTheInk()
+    {
+        // A glyph's coverage must act as alpha: drawn as grey, each glyph's box would darken the backdrop past the ink.
+        var shot = Shapes.Value;
+        var (bg, ink) = (ShapesGame.Canvas, ShapesGame.Ink);
+        var from = shot.Letterbox.ToWindow(new Vector2(ShapesGame.LabelX, 840));
+        var to = shot.Letterbox.ToWindow(new Vector2(Math.Min(ShapesGame.LabelX + Game.LabelWidth + 4, 420), 920));
+        var worst = 0f;
+        for (var y = (int)from.Y; y < (int)to.Y; y++)
+        {
+            for (var x = (int)from.X; x < (int)to.X; x++)
+            {
+                var p = shot.Pixel(x, y);
+                var d = new Vector3(ink.R - bg.R, ink.G - bg.G, ink.B - bg.B);
+                var v = new Vector3(p.R - bg.R, p.G - bg.G, p.B - bg.B);
+                var blend = Math.Clamp(Vector3.Dot(v, d) / d.LengthSquared(), 0, 1);
+                var off = Vector3.Abs(v - (blend * d));
+                worst = Math.Max(worst, Math.Max(off.X, Math.Max(off.Y, off.Z)));
+            }
+        }
+
+        Assert.True(worst <= 12, $"A pixel lies {worst} off every blend of the backdrop and the ink.");
+    }
+
+    [SkippableFact]
     public void Text_InkSpansTheWidthTheFontMeasured()
     {
         var ink = Shapes.Value.InkColumns(0, 840, 540, 80, ShapesGame.Ink, 60);
