@@ -54,6 +54,36 @@ public static class PngDecoder
         ArgumentNullException.ThrowIfNull(pool);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(largestSide);
         CheckSize(bytes);
+        if (TryPlain(bytes, out var plainWidth, out var plainHeight, out var plain))
+        {
+            try
+            {
+                return Pack(new Span<byte>(plain, plainWidth * plainHeight * 4), plainWidth, plainHeight, pool, largestSide);
+            }
+            finally
+            {
+                NativeMemory.Free(plain);
+            }
+        }
+
+        return DecodeRgba4444WithLibrary(bytes, pool, largestSide);
+    }
+
+    private static unsafe bool TryPlain(byte[] bytes, out int width, out int height, out byte* pixels)
+    {
+        try
+        {
+            return PlainPng.TryDecode(bytes, out width, out height, out pixels);
+        }
+        catch (Exception ex) when (ex is not InvalidDataException)
+        {
+            throw new InvalidDataException("The bytes are not a picture that can be decoded.", ex);
+        }
+    }
+
+    /// <summary><see cref="DecodeRgba4444"/> by the general decoder alone, whatever the picture.</summary>
+    internal static unsafe PackedImage DecodeRgba4444WithLibrary(byte[] bytes, ArrayPool<byte> pool, int largestSide = MaxSide)
+    {
         byte* rgba = null;
         try
         {
@@ -65,28 +95,7 @@ public static class PngDecoder
                 throw new InvalidDataException("The bytes are not a picture that can be decoded.");
             }
 
-            var factor = ReductionFactor(width, height, largestSide);
-            var (keptWidth, keptHeight) = (Reduced(width, factor), Reduced(height, factor));
-            var pixels = new Span<byte>(rgba, checked(width * height * 4));
-            if (factor > 1)
-            {
-                // In place: each reduced row lands before the rows it is made from.
-                Reduce(pixels, width, height, factor);
-            }
-
-            var length = checked(keptWidth * keptHeight * 2);
-            var buffer = pool.Rent(length);
-            try
-            {
-                ToRgba4444(pixels[..(keptWidth * keptHeight * 4)], keptWidth, buffer.AsSpan(0, length));
-            }
-            catch
-            {
-                pool.Return(buffer);
-                throw;
-            }
-
-            return new PackedImage(keptWidth, keptHeight, buffer, length) { MeasuredWidth = width, MeasuredHeight = height };
+            return Pack(new Span<byte>(rgba, checked(width * height * 4)), width, height, pool, largestSide);
         }
         catch (Exception ex) when (ex is not InvalidDataException)
         {
@@ -100,6 +109,32 @@ public static class PngDecoder
                 Marshal.FreeHGlobal((IntPtr)rgba);
             }
         }
+    }
+
+    // Reduces (in place) and packs decoded RGBA pixels into a buffer rented from the pool.
+    private static PackedImage Pack(Span<byte> pixels, int width, int height, ArrayPool<byte> pool, int largestSide)
+    {
+        var factor = ReductionFactor(width, height, largestSide);
+        var (keptWidth, keptHeight) = (Reduced(width, factor), Reduced(height, factor));
+        if (factor > 1)
+        {
+            // In place: each reduced row lands before the rows it is made from.
+            Reduce(pixels, width, height, factor);
+        }
+
+        var length = checked(keptWidth * keptHeight * 2);
+        var buffer = pool.Rent(length);
+        try
+        {
+            ToRgba4444(pixels[..(keptWidth * keptHeight * 4)], keptWidth, buffer.AsSpan(0, length));
+        }
+        catch
+        {
+            pool.Return(buffer);
+            throw;
+        }
+
+        return new PackedImage(keptWidth, keptHeight, buffer, length) { MeasuredWidth = width, MeasuredHeight = height };
     }
 
     /// <summary>By how much a side is divided (a power of two) so that neither exceeds <paramref name="largestSide"/>.</summary>

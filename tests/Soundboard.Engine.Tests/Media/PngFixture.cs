@@ -53,6 +53,82 @@ internal static class PngFixture
         return png.ToArray();
     }
 
+    /// <summary>
+    /// An 8-bit PNG of seeded noise, RGBA (colour type 6) or RGB (2), each row
+    /// written with the filter <paramref name="filterOfRow"/> names, its data split over
+    /// <paramref name="dataChunks"/> chunks with a text chunk before them. <paramref name="header"/> may
+    /// change the header's bytes (depth at 8, colour type 9, interlace 12) after they are written.
+    /// </summary>
+    public static byte[] Filtered(int width, int height, int colourType, Func<int, byte> filterOfRow, int dataChunks = 1, Action<byte[]>? header = null)
+    {
+        var bpp = colourType == 6 ? 4 : 3;
+        var stride = width * bpp;
+        var raw = new byte[height * (stride + 1)];
+        var above = new byte[stride];
+        var noise = new Random(width * 7919 + height);
+        for (var y = 0; y < height; y++)
+        {
+            // Seeded noise in small steps: neighbours near each other, so every predictor and its ties are met.
+            var row = new byte[stride];
+            for (var i = 0; i < stride; i++)
+            {
+                row[i] = (byte)((i >= bpp ? row[i - bpp] : above[i]) + noise.Next(-3, 4));
+            }
+
+            var filter = filterOfRow(y);
+            raw[y * (stride + 1)] = filter;
+            for (var i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? row[i - bpp] : 0, b = above[i], c = i >= bpp ? above[i - bpp] : 0;
+                var predicted = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => Paeth(a, b, c),
+                    _ => 0,
+                };
+                raw[(y * (stride + 1)) + 1 + i] = (byte)(row[i] - predicted);
+            }
+
+            above = row;
+        }
+
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
+        ihdr[8] = 8;
+        ihdr[9] = (byte)colourType;
+        header?.Invoke(ihdr);
+        WriteChunk(png, "IHDR", ihdr);
+        WriteChunk(png, "tEXt", Encoding.ASCII.GetBytes("Comment\0fixture"));
+
+        using var compressed = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            zlib.Write(raw);
+        }
+
+        var data = compressed.ToArray();
+        var size = (data.Length + dataChunks - 1) / dataChunks;
+        for (var start = 0; start < data.Length; start += size)
+        {
+            WriteChunk(png, "IDAT", data[start..Math.Min(data.Length, start + size)]);
+        }
+
+        WriteChunk(png, "IEND", []);
+        return png.ToArray();
+
+        static int Paeth(int a, int b, int c)
+        {
+            int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+            return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+        }
+    }
+
     private static void WriteChunk(Stream output, string type, byte[] data)
     {
         Span<byte> number = stackalloc byte[4];
