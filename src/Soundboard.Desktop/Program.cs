@@ -151,6 +151,7 @@ public static class Program
             MaxFrames = launch.MaxFrames,
             Verbose = launch.Verbose,
             OnFrame = DesktopScenarios.For(launch.Scenario),
+            ReturnNativeMemory = NativeHeap.Trim,
         };
         if (launch.QuitWhenReady)
         {

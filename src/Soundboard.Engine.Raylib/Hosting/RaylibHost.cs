@@ -162,7 +162,7 @@ public static class RaylibHost
             SchedulerBudget = new WorkBudget(WorkBudget.Windowed, monotonic),
             Clipboard = new RaylibClipboard(),
             Decoder = new RaylibMp3Decoder(),
-            Collector = new GarbageCollector(),
+            Collector = new GarbageCollector(options.ReturnNativeMemory),
         };
         return new EngineRuntime(runtimeOptions);
     }

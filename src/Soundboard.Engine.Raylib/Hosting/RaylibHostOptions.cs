@@ -42,6 +42,9 @@ public sealed record RaylibHostOptions
     /// </summary>
     public bool ProcessEndsAfter { get; init; }
 
+    /// <summary>Hands the C heap's free pages back to the system; called after each full collection that returns memory.</summary>
+    public Action? ReturnNativeMemory { get; init; }
+
     /// <summary>The window's first size in pixels; by default the canvas scaled to fit the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
