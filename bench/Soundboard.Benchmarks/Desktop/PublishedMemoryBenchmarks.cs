@@ -37,6 +37,12 @@ namespace Soundboard.Benchmarks.Desktop;
 /// + no text on the first screens past the fonts' base size (the next level's placeholder number had
 ///   made the bold font rasterise a second atlas at twice the size, 4 MiB, for one frame):
 ///                                                  bare 113.7 MiB   app 163.3 MiB   +50 MiB  (162.3-163.7)
+/// + glyph atlases packed to size at a byte a pixel (each font's was 1024 x 1024 at two bytes, 2 MiB):
+///                                                  bare 113.7 MiB   app 158.2 MiB   +45 MiB  (155.6-163.1, two runs)
+/// + pictures inflated by the runtime's zlib: its small blocks left the C heap holey by some 4 MiB
+///                                                  bare 113.7 MiB   app 162.9 MiB   +49 MiB  (158.8-164.9, three runs)
+/// + the C heap trimmed after a settled screen's collection:
+///                                                  bare 113.7 MiB   app 158.6 MiB   +45 MiB  (155.2-160.1, two runs)
 /// </code>
 /// Then (read from the app and /proc at frame 1,350): 113 textures hold 10.9 MiB; the managed heap is
 /// 13.2 MiB committed, nearly all of it clips (two budgets of 8 MiB, the packaged sounds' and the

@@ -31,6 +31,9 @@ namespace Soundboard.Benchmarks.Desktop;
 /// pause gave 1.02x to 1.14x for the same two builds, with a third of a second between launches 1.15x;
 /// with a client holding the display for the whole run (no resets at all) 1.23x and 1.25x, where the
 /// build before it gave 1.30x and 1.22x. Differences of a few per cent are within that spread.
+/// With the glyph atlases packed to size at a byte a pixel (a quarter of the bytes to upload) and the
+/// pictures inflated by the runtime's zlib, this bench as it runs: bare 217.9 ms, app 250.7 ms, 1.15x
+/// (means; the build before, 1.17x).
 /// The rehearsal boots the app without a window on another thread while the window opens (about 120 ms
 /// of its ~300): the first frame's update then takes 6-11 ms instead of 34-53 ms and booting 13-15 ms
 /// instead of 25-28. What is left over the bare window is mostly the first full draw on the software

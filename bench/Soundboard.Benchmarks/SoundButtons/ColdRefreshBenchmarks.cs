@@ -67,6 +67,13 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// the 39 sounds' and pictures' decoding fits in one frame after the checks start depends on how fast
 /// the machine's cores are that day.
 /// The refresh is at the floor: three frames against the single asset's two.
+/// <para>
+/// With the pictures' data inflated by the runtime's zlib (a face about 1.1 ms of processor time
+/// instead of 2.6, see PngDecodeBenchmarks), the same build and the one before it, each run right after
+/// the other: 49.7 and 49.6 ms in one pair of runs, 66.1 and 66.2 ms in the next, so the decoding saved
+/// does not by itself decide between three frames and four. The last run: slowest asset 33.0 ms,
+/// refresh 49.8 ms (mean 49.7), 1.51x by median, 1.49x by mean.
+/// </para>
 /// </remarks>
 [MedianColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 25)]
