@@ -47,6 +47,11 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// 1,050.2 ms; the process's first refresh 416 ms and 1,499 ms; resident memory 100 MiB and 136 MiB
 /// (1.36×); median longest frame 5.0 ms and 12.4 ms (12.7 ms at most; the first refresh's 271 ms is
 /// the first frames' compilation, which the desktop's ahead-of-time build does not have).
+/// With the pictures inflated by the runtime's zlib (two runs, load 4 to 9): median refresh 66.6 ms
+/// both times and 833.3 / 783.5 ms; the process's first refresh 333 / 350 ms and 1,216 / 1,266 ms;
+/// resident 102 MiB and 140 / 145 MiB (1.37× / 1.42×: without the desktop's settled collections and
+/// trims, the C heap keeps the inflaters' holes here); median longest frame 12.5 and 10.0 ms (16.3 ms
+/// at most, in one refresh of twelve).
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]
