@@ -129,9 +129,7 @@ internal static unsafe class GlyphAtlas
         private static readonly delegate* unmanaged<int, uint, void> BindTexture;
         private static readonly delegate* unmanaged<int, int, int*, void> TexParameteriv;
 
-#pragma warning disable CA1810 // the two entry points are looked up together, once
         static AlphaSwizzle()
-#pragma warning restore CA1810
         {
             // Both are GL 1.1 entry points, which each system's GL library exports by name.
             var library = OperatingSystem.IsWindows() ? "opengl32.dll"
