@@ -56,6 +56,8 @@ public static class DesktopScenarios
             App.CandiesShop.RewardsProvider.ProvideGetRewards().Execute().Take(1).Subscribe(_ =>
                 App.CandiesShop.RewardsProvider.ProvidePurchaseShopItem().Execute("sticker-01").Subscribe(__ => PressShopTab()));
         },
+        // Each sound of the catalog played once, a third of a second apart: what the audio device keeps is measured after it.
+        ["every-sound"] = PlayEverySound,
         ["popits"] = () => PressPopitsTab(),
         ["popits-5"] = () => WinPopitsAndPressTab(5),
         ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollTo: 330),
@@ -271,6 +273,17 @@ public static class DesktopScenarios
         App.Navigation.NavigatorProvider.ProvideNavigator()
             .Navigate(new App.PopitMatch.Presentation.PopitGameViewBundle(levelId), useLoader: true, unloadOtherScenes: true)
             .Subscribe();
+
+    private static void PlayEverySound()
+    {
+        var runtime = EngineRuntime.Current;
+        App.SoundButtons.ButtonsProvider.ProvideGetButtonsInfo().Execute().Take(1).Subscribe(buttons =>
+        {
+            var ids = buttons.Select(button => button.Id).ToArray();
+            Observable.Interval(TimeSpan.FromSeconds(0.33), runtime.Scheduler).Take(ids.Length).Subscribe(i =>
+                App.SoundButtons.ButtonsProvider.ProvideSoundPlayerService().PlaySound(ids[i]).Subscribe(_ => { }, error => Log.Error($"Sound {ids[i]}: {error.Message}")));
+        });
+    }
 
     // A child's finger: now and then a tile that is up, pressed down and let go on the next tick.
     private static void TapTilesEvery(TimeSpan interval, int taps = int.MaxValue)

@@ -11,11 +11,21 @@ internal sealed class UploadedClip
     {
         Owner = owner;
         Sound = sound;
+        Bytes = (long)sound.FrameCount * sound.Stream.Channels * (sound.Stream.SampleSize / 8);
     }
 
     public RaylibAudioDevice Owner { get; }
 
     public Sound Sound { get; }
+
+    /// <summary>
+    /// What the device's copy holds: Raylib mixes in stereo floats at the device's rate, so a mono
+    /// 16-bit clip costs four times its own samples or more.
+    /// </summary>
+    public long Bytes { get; }
+
+    /// <summary>When a voice last started it, in the device's count of plays.</summary>
+    public long LastPlayed { get; set; }
 
     public bool IsReleased { get; private set; }
 

@@ -13,7 +13,8 @@ internal static class AudioProbe
 
     public static int Run(TextWriter output)
     {
-        using var device = RaylibAudioDevice.TryOpen();
+        // No budget here: what is kept is decided by voices and by the app letting clips go (see AudioBudgetProbe).
+        using var device = RaylibAudioDevice.TryOpen(uploadBudgetBytes: long.MaxValue);
         output.WriteLine($"ready={device is not null}");
         if (device is null)
         {
@@ -74,7 +75,7 @@ internal static class AudioProbe
         return 0;
     }
 
-    private static AudioClip Tone(string name, double seconds, int channels)
+    internal static AudioClip Tone(string name, double seconds, int channels)
     {
         const int Rate = 22050;
         var frames = (int)(seconds * Rate);

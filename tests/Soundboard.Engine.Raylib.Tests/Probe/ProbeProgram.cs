@@ -9,13 +9,14 @@ public static class ProbeProgram
     public static int Main(string[] args) => args.FirstOrDefault() switch
     {
         AudioProbe.Name => AudioProbe.Run(Console.Out),
+        AudioBudgetProbe.Name => AudioBudgetProbe.Run(Console.Out),
         WindowProbe.Name => WindowProbe.Run(Console.Out, enableAudio: args.Contains("audio")),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine($"Usage: {AudioProbe.Name} | {WindowProbe.Name} [audio]");
+        Console.Error.WriteLine($"Usage: {AudioProbe.Name} | {AudioBudgetProbe.Name} | {WindowProbe.Name} [audio]");
         return 64;
     }
 }
