@@ -58,6 +58,12 @@ public static class DesktopScenarios
         },
         // Each sound of the catalog played once, a third of a second apart: what the audio device keeps is measured after it.
         ["every-sound"] = PlayEverySound,
+        // Far down the sounds list (its end for a short catalog), as a finger would fling it, once a
+        // large catalog's refresh has had time to land.
+        ["sounds-far"] = () => EngineRuntime.Current.Scheduler.Schedule(TimeSpan.FromSeconds(4), () =>
+            EngineRuntime.Current.Scenes.GetSceneByName(SceneNames.Sounds)?.RootObjects
+                .SelectMany(root => root.GetComponentsInChildren<Engine.UI.Lists.ScrollView>())
+                .FirstOrDefault()?.ScrollTo(50_000, smooth: true)),
         ["popits"] = () => PressPopitsTab(),
         ["popits-5"] = () => WinPopitsAndPressTab(5),
         ["popits-5-grid"] = () => WinPopitsAndPressTab(5, scrollTo: 330),

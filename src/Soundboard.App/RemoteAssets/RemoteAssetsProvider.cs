@@ -19,6 +19,7 @@ public static class RemoteAssetsProvider
     private static readonly ScopeKey<Dictionary<Type, object>> RemoteAssetActionsKey = new("remoteAssets.remoteAssetActions");
     private static readonly ScopeKey<TextureBytesMapper> TextureBytesMapperKey = new("remoteAssets.textureBytesMapper");
     private static readonly ScopeKey<PictureSides> PictureSidesKey = new("remoteAssets.pictureSides");
+    private static readonly ScopeKey<PictureBudget> PictureBudgetKey = new("remoteAssets.pictureBudget");
 
     public const string TextureExtension = "png";
     public const string AudioExtension = "mp3";
@@ -31,7 +32,10 @@ public static class RemoteAssetsProvider
             action = new RetrieveRemoteAsset<T>(
                 Remember(CreatePackagedRepository<T>()),
                 new EngineAssetsRepositoryStrategy<T>(
-                    new InMemoryAssetRepository<Texture>(new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer())),
+                    new BudgetedTextureRepository(
+                        new CachedAssetsRepository<Texture>(ProvideTextureBytesMapper(), ProvideHttpByteAssetsRepository(), TextureExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer()),
+                        ProvidePictureBudget().Covers,
+                        static () => EngineRuntime.Current.Clock.FrameCount),
                     new BudgetedClipRepository(new CachedAssetsRepository<AudioClip>(ProvideAudioBytesMapper(), ProvideHttpByteAssetsRepository(), AudioExtension, CachePath(), EngineRuntime.Current.Background, trimmer: ProvideAssetCacheTrimmer()), ForgetClip)));
             remoteAssetActions[typeof(T)] = action;
         }
@@ -57,6 +61,9 @@ public static class RemoteAssetsProvider
 
     /// <summary>Where a module whose pictures are only ever drawn small says how many pixels they keep.</summary>
     public static PictureSides ProvidePictureSides() => AppScope.Single(PictureSidesKey, () => new PictureSides());
+
+    /// <summary>Where a module whose downloaded pictures grow with its catalog says they live in a memory budget.</summary>
+    public static PictureBudget ProvidePictureBudget() => AppScope.Single(PictureBudgetKey, () => new PictureBudget());
 
     public static AudioBytesMapper ProvideAudioBytesMapper() =>
         AppScope.Single(AudioBytesMapperKey, () => new AudioBytesMapper(EngineRuntime.Current.Background, EngineRuntime.Current.Decoder));

@@ -1,5 +1,6 @@
 using Soundboard.App.Core;
 using Soundboard.App.Navigation;
+using Soundboard.App.RemoteAssets;
 using Soundboard.App.SoundButtons.Domain;
 using Soundboard.App.SoundButtons.Views;
 using Soundboard.Engine.Runtime;
@@ -41,6 +42,9 @@ public sealed class ButtonsModule
 
         AppScope.Current.Set(MonetizationAdapterKey, monetizationAdapter);
         AppScope.Current.Set(ShareFileGatewayKey, shareFileGateway);
+
+        // A card asks for its picture each time it is bound, so those of a large catalog need not all stay.
+        RemoteAssetsProvider.ProvidePictureBudget().Cover(TavButton.ImagesFolder);
         return new ButtonsModule();
     }
 }

@@ -31,6 +31,9 @@ public abstract class Texture : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>The runtime's frame in which an image last drew the texture; 0 before it is first drawn.</summary>
+    public long LastDrawnFrame { get; set; }
+
     /// <summary>Bytes the texture holds on the device.</summary>
     public abstract long DeviceBytes { get; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Soundboard.Engine.Mathematics;
 using Soundboard.Engine.Rendering;
+using Soundboard.Engine.Runtime;
 
 namespace Soundboard.Engine.UI;
 
@@ -44,6 +45,7 @@ public class Image : Graphic
             }
 
             renderer.DrawTexture(texture, rect, tint, Transform.Rotation, pivot);
+            texture.LastDrawnFrame = EngineRuntime.CurrentOrNull?.Clock.FrameCount ?? 0;
             return;
         }
 

@@ -35,8 +35,11 @@ public sealed class TavButton : IEquatable<TavButton>
 
     public string GetImagePath() => imagePath ??= GetImagePath(Id);
 
+    /// <summary>Where the sounds' pictures are: one per sound, so as many as the catalog has sounds.</summary>
+    public const string ImagesFolder = "Buttons/Images/";
+
     /// <summary>The picture of the sound with <paramref name="id"/>.</summary>
-    public static string GetImagePath(int id) => string.Format(CultureInfo.InvariantCulture, "Buttons/Images/{0}", id);
+    public static string GetImagePath(int id) => string.Format(CultureInfo.InvariantCulture, ImagesFolder + "{0}", id);
 
     /// <summary>The playing colour; white when the catalog holds no valid colour.</summary>
     public Color GetColor()
