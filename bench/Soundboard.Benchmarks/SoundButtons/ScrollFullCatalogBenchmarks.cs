@@ -23,6 +23,11 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// 17.46 and 11.66 µs within a row. A rebound card is answered from memory (the current list by id,
 /// the stored lists parsed once per change, the picture when it is loaded) and the streams are only
 /// built for what is not there yet: a picture still to download, a sound that is playing.
+/// With the sounds' pictures in a budget of 32 MiB (256 cards; before it, every card's picture stayed
+/// for the run, 125 MiB of textures for 1,000 sounds in the desktop app): 0 B a frame for 39 sounds
+/// either way and for 1,000 within a row; down the whole list of 1,000, 12,835 B a frame on average
+/// (median 27.4 µs), the pictures released earlier read again from the disk cache as their cards come
+/// into view. The list's own rebinding still allocates nothing.
 /// </remarks>
 [MedianColumn]
 [MemoryDiagnoser]
