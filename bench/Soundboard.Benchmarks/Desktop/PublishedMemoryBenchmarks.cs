@@ -44,6 +44,11 @@ namespace Soundboard.Benchmarks.Desktop;
 /// + the C heap trimmed after a settled screen's collection:
 ///                                                  bare 113.7 MiB   app 158.6 MiB   +45 MiB  (155.2-160.1, two runs)
 /// </code>
+/// The sounds screen scrolled far down after the first refresh (scenario sounds-far), the served 39
+/// sounds against a generated catalog of 1,000: before the sounds' pictures had a budget, every one
+/// stayed as a texture, 310 MiB against 158 MiB (1.96×, read by hand at the top of the list); with
+/// the budget of 32 MiB, 209.8 MiB (207.8-211.6) against 152.4 MiB (151.8-153.2), 1.38×. Tour, same
+/// run: bare 113.8 MiB, app 159.2 MiB (158.3-159.8), +45 MiB.
 /// Then (read from the app and /proc at frame 1,350): 113 textures hold 10.9 MiB; the managed heap is
 /// 13.2 MiB committed, nearly all of it clips (two budgets of 8 MiB, the packaged sounds' and the
 /// downloaded ones', and the interface's sounds, kept for the run); the C heap holds 9.7 MiB more in
@@ -65,7 +70,10 @@ public class PublishedMemoryBenchmarks
 
     private readonly List<double> bareMiB = [];
     private readonly List<double> appMiB = [];
+    private readonly List<double> servedListMiB = [];
+    private readonly List<double> largeListMiB = [];
     private TourSetting setting = null!;
+    private SoundButtons.Fixtures.CatalogServer? large;
     private string app = "";
     private string bare = "";
     private int launch;
@@ -84,12 +92,20 @@ public class PublishedMemoryBenchmarks
         setting = new TourSetting("memory");
     }
 
+    [GlobalSetup(Target = nameof(PublishedAppWithAThousandSounds))]
+    public void SetupLarge()
+    {
+        Setup();
+        large = new SoundButtons.Fixtures.CatalogServer(1000);
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
         setting.Dispose();
+        large?.Dispose();
         // BenchmarkDotNet runs each side in a process of its own: each logs its own figures.
-        foreach (var (name, figures) in new[] { ("Bare window", bareMiB), ("App after the tour", appMiB) })
+        foreach (var (name, figures) in new[] { ("Bare window", bareMiB), ("App after the tour", appMiB), ("Served 39 sounds, far down the list", servedListMiB), ("1,000 sounds, far down the list", largeListMiB) })
         {
             if (figures.Count > 0)
             {
@@ -118,6 +134,35 @@ public class PublishedMemoryBenchmarks
         });
         appMiB.Add(resident);
         return resident;
+    }
+
+    /// <summary>The sounds screen after the first refresh, scrolled far down: the served catalog's 39 sounds.</summary>
+    [Benchmark]
+    public double PublishedAppWithTheServedSounds()
+    {
+        var resident = FarDownTheList(setting.ContentUrl);
+        servedListMiB.Add(resident);
+        return resident;
+    }
+
+    /// <summary>The same with a generated catalog of 1,000 sounds: what grows with a catalog is in budgets.</summary>
+    [Benchmark]
+    public double PublishedAppWithAThousandSounds()
+    {
+        var resident = FarDownTheList(large!.BaseUrl);
+        largeListMiB.Add(resident);
+        return resident;
+    }
+
+    private double FarDownTheList(string contentUrl)
+    {
+        launch++;
+        var data = setting.DataFolder(launch);
+        return Run(app, ["--scenario", "sounds-far", "--frames", Frames.ToString(CultureInfo.InvariantCulture)], start =>
+        {
+            start.Environment["SOUNDBOARD_DATA_DIR"] = data;
+            start.Environment["SOUNDBOARD_CONTENT_URL"] = contentUrl;
+        });
     }
 
     // Read every 20 ms; the figure is the last reading at least a second before the process ended. The
