@@ -52,6 +52,13 @@ namespace Soundboard.Benchmarks.SoundButtons;
 /// resident 102 MiB and 140 / 145 MiB (1.37× / 1.42×: without the desktop's settled collections and
 /// trims, the C heap keeps the inflaters' holes here); median longest frame 12.5 and 10.0 ms (16.3 ms
 /// at most, in one refresh of twelve).
+/// With the sounds' pictures in a budget of 32 MiB (two runs, load 5 to 15 after a CI run): median
+/// refresh 66.6 ms both times and 899.8 / 849.2 ms; the process's first refresh 383 / 350 ms and
+/// 1,383 / 1,283 ms; resident 101 MiB and 153 / 146 MiB (1.51× / 1.45×: this host's textures hold no
+/// pixels, so the budget saves nothing here, and without settled collections the figure moves with
+/// the garbage still uncollected, 23 / 28 MiB of managed heap); median longest frame 12.1 / 12.2 ms
+/// (16.6 ms at most, in one refresh of twelve). The desktop app, which does hold the pixels, went
+/// from 1.96× to 1.38× (see PublishedMemoryBenchmarks).
 /// </remarks>
 [MedianColumn]
 [Config(typeof(AsTheAppRuns))]
