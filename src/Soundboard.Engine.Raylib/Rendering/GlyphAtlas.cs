@@ -131,6 +131,15 @@ internal static unsafe class GlyphAtlas
 
         static AlphaSwizzle()
         {
+            // On Linux the window's own GLX library (already loaded) hands them out; loading libGL.so.1
+            // besides it would map a library the window does not use.
+            if (OperatingSystem.IsLinux() && FromGlx("glBindTexture") is { } glxBind && FromGlx("glTexParameteriv") is { } glxParameter)
+            {
+                BindTexture = (delegate* unmanaged<int, uint, void>)glxBind;
+                TexParameteriv = (delegate* unmanaged<int, int, int*, void>)glxParameter;
+                return;
+            }
+
             // Both are GL 1.1 entry points, which each system's GL library exports by name.
             var library = OperatingSystem.IsWindows() ? "opengl32.dll"
                 : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
@@ -145,6 +154,21 @@ internal static unsafe class GlyphAtlas
         }
 
         public static bool IsAvailable => BindTexture != null;
+
+        private static nint? FromGlx(string name)
+        {
+            if (!NativeLibrary.TryLoad("libGLX.so.0", out var glx) || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var lookup))
+            {
+                return null;
+            }
+
+            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* text = bytes)
+            {
+                var address = ((delegate* unmanaged<byte*, nint>)lookup)(text);
+                return address == 0 ? null : address;
+            }
+        }
 
         public static void Apply(uint texture)
         {
