@@ -9,11 +9,21 @@ namespace Soundboard.BareWindow;
 /// </summary>
 public static class Program
 {
-    /// <param name="args">"--frames N" keeps the window drawing N frames (for memory figures); one frame otherwise.</param>
+    /// <param name="args">
+    /// "--frames N" keeps the window drawing N frames (for memory figures); one frame otherwise.
+    /// "--audio" also opens the sound card, as the app does, whether or not there is one.
+    /// </param>
     public static int Main(string[] args)
     {
-        var frames = args is ["--frames", var count] && int.TryParse(count, out var n) ? n : 1;
+        var at = Array.IndexOf(args, "--frames");
+        var frames = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) ? n : 1;
+        var audio = args.Contains("--audio");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (audio)
+        {
+            Raylib.InitAudioDevice();
+        }
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Bare window");
         if (!Raylib.IsWindowReady())
@@ -29,6 +39,11 @@ public static class Program
             Raylib.ClearBackground(Color.White);
             Raylib.DrawText("Hola", 20, 20, 40, Color.Black);
             Raylib.EndDrawing();
+        }
+
+        if (audio && Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
         }
 
         Raylib.CloseWindow();

@@ -69,6 +69,7 @@ public class PublishedMemoryBenchmarks
     private const int Frames = 1500;
 
     private readonly List<double> bareMiB = [];
+    private readonly List<double> bareWithAudioMiB = [];
     private readonly List<double> appMiB = [];
     private readonly List<double> servedListMiB = [];
     private readonly List<double> largeListMiB = [];
@@ -105,7 +106,7 @@ public class PublishedMemoryBenchmarks
         setting.Dispose();
         large?.Dispose();
         // BenchmarkDotNet runs each side in a process of its own: each logs its own figures.
-        foreach (var (name, figures) in new[] { ("Bare window", bareMiB), ("App after the tour", appMiB), ("Served 39 sounds, far down the list", servedListMiB), ("1,000 sounds, far down the list", largeListMiB) })
+        foreach (var (name, figures) in new[] { ("Bare window", bareMiB), ("Bare window opening the sound card too", bareWithAudioMiB), ("App after the tour", appMiB), ("Served 39 sounds, far down the list", servedListMiB), ("1,000 sounds, far down the list", largeListMiB) })
         {
             if (figures.Count > 0)
             {
@@ -119,6 +120,18 @@ public class PublishedMemoryBenchmarks
     {
         var resident = Run(bare, ["--frames", Frames.ToString(CultureInfo.InvariantCulture)], _ => { });
         bareMiB.Add(resident);
+        return resident;
+    }
+
+    /// <summary>
+    /// The same, opening the sound card as the app does: with or without one, the sound server's client
+    /// and its libraries are loaded, which the app pays for any sound and the bare window does not.
+    /// </summary>
+    [Benchmark]
+    public double BareWindowOpeningTheSoundCard()
+    {
+        var resident = Run(bare, ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--audio"], _ => { });
+        bareWithAudioMiB.Add(resident);
         return resident;
     }
 
