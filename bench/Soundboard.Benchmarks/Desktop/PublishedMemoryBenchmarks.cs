@@ -49,6 +49,11 @@ namespace Soundboard.Benchmarks.Desktop;
 /// stayed as a texture, 310 MiB against 158 MiB (1.96×, read by hand at the top of the list); with
 /// the budget of 32 MiB, 209.8 MiB (207.8-211.6) against 152.4 MiB (151.8-153.2), 1.38×. Tour, same
 /// run: bare 113.8 MiB, app 159.2 MiB (158.3-159.8), +45 MiB.
+/// The bare window opening the sound card too (none here: its attempt still loads the sound server's
+/// client, ALSA and their codecs, as the app's does): 116.3 MiB (116.2-120.6) against 113.7 MiB
+/// without. Same run: app after the tour 160.2 MiB (159.5-160.3), +46.5 MiB over the bare window and
+/// +43.9 MiB over the one that opens the sound card; the served 39 sounds far down the list 151.0 MiB,
+/// 1,000 sounds 210.6 MiB (1.39×).
 /// Then (read from the app and /proc at frame 1,350): 113 textures hold 10.9 MiB; the managed heap is
 /// 13.2 MiB committed, nearly all of it clips (two budgets of 8 MiB, the packaged sounds' and the
 /// downloaded ones', and the interface's sounds, kept for the run); the C heap holds 9.7 MiB more in
